@@ -14,6 +14,9 @@ public sealed class AudioClip(string name, float length, int channels, Func<floa
 
     public int Channels { get; } = channels;
 
+    /// <summary>The variants of one sound share one limit, and so count together.</summary>
+    public VoiceLimit Limit { get; init; } = new();
+
     public bool IsRendered => _samples.IsValueCreated;
 
     /// <summary>The interleaved samples. The first read renders them, which is slow, and may happen on any thread.</summary>

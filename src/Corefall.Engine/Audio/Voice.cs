@@ -1,0 +1,69 @@
+namespace Corefall.Engine.Audio;
+
+/// <summary>One of the mixer's slots: a clip, a place in it, and a gain that glides so that no change clicks.</summary>
+internal sealed class Voice
+{
+    private const float GlideSeconds = 0.02f;
+    private const float GlidePerFrame = 1f / (GlideSeconds * AudioClip.SampleRate);
+
+    private float _gain;
+    private float _trim;
+    private int _position;
+
+    /// <summary>Null while the slot is free.</summary>
+    public AudioClip? Clip { get; private set; }
+
+    public long Serial { get; private set; }
+
+    public float Volume { get; set; }
+
+    public bool IsLooping { get; set; }
+
+    public bool IsMuted { get; set; }
+
+    public bool IsPaused { get; set; }
+
+    /// <summary>False for a free slot, and for a stopped voice that is still fading out.</summary>
+    public bool IsPlaying { get; private set; }
+
+    public float Elapsed => (float)_position / AudioClip.SampleRate;
+
+    public void Start(AudioClip clip, long serial, float volume, float trim, bool loop, bool muted)
+    {
+        (Clip, Serial, Volume, IsLooping, IsMuted) = (clip, serial, volume, loop, muted);
+        (IsPlaying, IsPaused, _position, _trim) = (true, false, 0, trim);
+
+        // A one-shot keeps its attack. A loop begins in the middle of a wave, so it fades in.
+        _gain = loop || muted ? 0 : volume * trim;
+    }
+
+    public void Stop()
+    {
+        IsPlaying = false;
+        if (_position == 0 || _gain == 0) Release();
+    }
+
+    public void AddTo(Span<float> stereo, bool mixerPaused)
+    {
+        if (Clip is not { IsRendered: true } clip) return;
+
+        float[] samples = clip.Samples;
+        int channels = clip.Channels;
+        int frames = samples.Length / channels;
+        bool halting = !IsPlaying || IsPaused || mixerPaused;
+        float target = halting || IsMuted ? 0 : Volume * _trim;
+
+        for (int i = 0; i + 1 < stereo.Length && _position < frames && !(halting && _gain == 0); i += 2)
+        {
+            _gain = _gain < target ? Math.Min(target, _gain + GlidePerFrame) : Math.Max(target, _gain - GlidePerFrame);
+            int first = _position * channels;
+            stereo[i] += samples[first] * _gain;
+            stereo[i + 1] += samples[first + channels - 1] * _gain;
+            if (++_position == frames && IsLooping) _position = 0;
+        }
+
+        if (_position >= frames || (!IsPlaying && _gain == 0)) Release();
+    }
+
+    private void Release() => (Clip, IsPlaying) = (null, false);
+}
