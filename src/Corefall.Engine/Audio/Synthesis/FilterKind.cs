@@ -1,0 +1,8 @@
+namespace Corefall.Engine.Audio.Synthesis;
+
+public enum FilterKind
+{
+    LowPass,
+    BandPass,
+    HighPass,
+}
