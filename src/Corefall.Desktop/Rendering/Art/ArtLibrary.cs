@@ -1,0 +1,57 @@
+using System.Collections.Concurrent;
+using Corefall.Engine.Content;
+
+namespace Corefall.Desktop.Rendering.Art;
+
+/// <summary>The SVG files, and the worker threads that parse and rasterise them ahead of the frames that show them.</summary>
+public sealed class ArtLibrary : IDisposable
+{
+    private const int WorkerCount = 2;
+
+    private readonly ConcurrentDictionary<string, SvgFile> _files = new();
+    private readonly BlockingCollection<Action> _urgent = [];
+    private readonly BlockingCollection<Action> _ahead = [];
+    private readonly CancellationTokenSource _closing = new();
+
+    /// <summary>Starts on every file under the folder. Make it early: it needs no window.</summary>
+    public ArtLibrary(string folder)
+    {
+        if (Directory.Exists(folder))
+        {
+            foreach (string path in Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories))
+            {
+                SvgFile file = Find(path);
+                _ahead.Add(() => _ = file.Size);
+            }
+        }
+
+        for (int i = 0; i < WorkerCount; i++) new Thread(Work) { Name = "Art", IsBackground = true }.Start();
+    }
+
+    internal ICollection<SvgFile> Files => _files.Values;
+
+    public void Dispose() => _closing.Cancel();
+
+    internal SvgFile Find(string path) => _files.GetOrAdd(Path.GetFullPath(path), full => new SvgFile(full));
+
+    internal void RunSoon(Action job) => _urgent.Add(job);
+
+    internal void RunWhenIdle(Action job) => _ahead.Add(job);
+
+    private void Work()
+    {
+        BlockingCollection<Action>[] byPriority = [_urgent, _ahead];
+        while (!_closing.IsCancellationRequested)
+        {
+            try
+            {
+                BlockingCollection<Action>.TakeFromAny(byPriority, out Action? job, _closing.Token);
+                job!();
+            }
+            catch (Exception fault) when (fault is ContentException or OperationCanceledException)
+            {
+                // A bad file throws again in the frame that draws it, where it can be reported.
+            }
+        }
+    }
+}

@@ -1,0 +1,103 @@
+namespace Corefall.Desktop.Rendering.Art;
+
+/// <summary>One SVG file's rasters for one window scale, a slot for each step of the <see cref="SizeLadder"/>.</summary>
+internal sealed class Artwork(ArtCache owner, SvgFile file)
+{
+    private const int LongestSide = 4000;
+    private const int MostOversampledPixels = 512 * 512;
+    private const int FramesToSettle = 8;
+    private const int MostStepsAway = 2;
+
+    private readonly Slot[] _slots = new Slot[SizeLadder.Steps];
+    private int _finestStep = -1;
+
+    public ArtCache Owner { get; } = owner;
+
+    /// <summary>What the last shape was drawn from.</summary>
+    public Region? LastUsed { get; private set; }
+
+    /// <summary>Gives the raster of a step or, until a worker has made that, the nearest one at hand.</summary>
+    public Region Find(int step)
+    {
+        if (_finestStep < 0) _finestStep = FinestStep(LongestSide, float.MaxValue);
+
+        step = Math.Clamp(step, 0, _finestStep);
+        return LastUsed = _slots[step].Region ?? FindSlowly(step);
+    }
+
+    /// <summary>For a worker: makes the rasters that stand in at any size until the right one is known.</summary>
+    public void PrepareStandIns()
+    {
+        int natural = Math.Min(SizeLadder.Natural, FinestStep(LongestSide, float.MaxValue));
+        Prepare(natural);
+        if (natural == WithoutCostlyOversampling(natural + SizeLadder.Oversampling) || natural < 3) return;
+
+        Prepare(natural - 3);
+    }
+
+    public void Prepare(int step)
+    {
+        if (!_slots[step].IsReady) _slots[step].Pixels = file.Rasterize(Owner.Scale * SizeLadder.Scale(step));
+    }
+
+    private Region FindSlowly(int step)
+    {
+        int made = WithoutCostlyOversampling(step);
+        int nearest = NearestReady(made);
+        if (nearest < 0 || Owner.WaitsForRasters) Prepare(nearest = made);
+
+        ref Slot slot = ref _slots[made];
+        if (nearest != made && !slot.IsOrdered && (HasSettled(ref slot) || nearest - made > MostStepsAway))
+        {
+            slot.IsOrdered = true;
+            Owner.Order(this, made);
+        }
+
+        ref Slot used = ref _slots[nearest];
+        used.Region ??= Owner.Atlas.Add(used.Pixels!);
+        used.Pixels = null;
+        return used.Region;
+    }
+
+    // The sizes that a pop passes through are over before they count as settled.
+    private bool HasSettled(ref Slot slot)
+    {
+        if (slot.LastWanted < Owner.Frame - 1) slot.FirstWanted = Owner.Frame;
+        slot.LastWanted = Owner.Frame;
+        return Owner.Frame - slot.FirstWanted >= FramesToSettle;
+    }
+
+    private int NearestReady(int step)
+    {
+        for (int distance = 0; distance < SizeLadder.Steps; distance++)
+        {
+            if (step + distance < SizeLadder.Steps && _slots[step + distance].IsReady) return step + distance;
+            if (step - distance >= 0 && _slots[step - distance].IsReady) return step - distance;
+        }
+
+        return -1;
+    }
+
+    private int WithoutCostlyOversampling(int step) =>
+        Math.Clamp(FinestStep(LongestSide, MostOversampledPixels), Math.Max(0, step - SizeLadder.Oversampling), step);
+
+    private int FinestStep(float longestSide, float mostPixels)
+    {
+        Vector2 size = file.Size * Owner.Scale;
+        float side = longestSide / Math.Max(size.X, size.Y);
+        int steps = MathF.ILogB(Math.Min(side * side, mostPixels / (size.X * size.Y)));
+        return Math.Clamp(SizeLadder.Natural + steps, 0, SizeLadder.Steps - 1);
+    }
+
+    private struct Slot
+    {
+        // Written by a worker, and taken to the atlas by the frame that first draws it.
+        public volatile Raster? Pixels;
+        public Region? Region;
+        public bool IsOrdered;
+        public int FirstWanted;
+        public int LastWanted;
+
+        public readonly bool IsReady => Region is not null || Pixels is not null;
+    }
+}

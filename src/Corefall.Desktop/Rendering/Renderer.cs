@@ -1,0 +1,113 @@
+using System.Runtime.CompilerServices;
+using Corefall.Desktop.Rendering.Art;
+using Corefall.Desktop.Rendering.Text;
+using Corefall.Engine.Graphics;
+using Microsoft.Xna.Framework.Graphics;
+using Blend = Corefall.Engine.Graphics.Blend;
+using Size = System.Drawing.Size;
+using Texture = Corefall.Engine.Graphics.Texture;
+
+namespace Corefall.Desktop.Rendering;
+
+/// <summary>Draws frames on the graphics card, letterboxed into its current render target.</summary>
+public sealed class Renderer(GraphicsDevice device, ArtLibrary library) : IDrawSurface, IDisposable
+{
+    private const int FramesForResizeToSettle = 12;
+
+    private static readonly Microsoft.Xna.Framework.Color Bars = new(5, 6, 18);
+
+    private readonly QuadBatch _batch = new(device);
+    private readonly TextureMirrors _textures = new(device);
+    private ScaledAssets? _assets;
+    private Letterbox _letterbox;
+    private int _framesAtThisScale;
+
+    /// <summary>Makes every frame as sharp as a settled one, however long that takes. For screenshots.</summary>
+    public bool WaitsForRasters { get; init; }
+
+    public FrameStatistics Statistics => _batch.Statistics;
+
+    /// <summary>How many of the game's textures have a copy on the graphics card.</summary>
+    public int MirroredTextures => _textures.Count;
+
+    public void Render(Size window, Action<IDrawSurface> draw)
+    {
+        var letterbox = new Letterbox(window);
+        _framesAtThisScale = letterbox.Scale == _letterbox.Scale ? Math.Min(_framesAtThisScale + 1, FramesForResizeToSettle) : 0;
+        _letterbox = letterbox;
+
+        bool hasSettled = WaitsForRasters || _framesAtThisScale == FramesForResizeToSettle;
+        if (_assets is null || _assets.Atlas.IsOvergrown || (hasSettled && _assets.Art.Scale != letterbox.Scale))
+        {
+            _assets?.Dispose();
+            var atlas = new Atlas(device);
+            var art = new ArtCache(library, atlas, letterbox.Scale, WaitsForRasters);
+            _assets = new ScaledAssets(atlas, art, new TextPainter(_batch, atlas, letterbox.Scale));
+        }
+
+        _assets.Art.BeginFrame();
+        _textures.BeginFrame();
+        _batch.Begin(letterbox.Area);
+        draw(this);
+
+        device.Viewport = new Viewport(0, 0, window.Width, window.Height);
+        device.Clear(ClearOptions.Target, Bars, 0, 0);
+        _batch.Submit(letterbox);
+    }
+
+    public void DrawQuad(Picture? picture, Blend blend, in Vertex a, in Vertex b, in Vertex c, in Vertex d)
+    {
+        bool touchesCorner = IsCorner(a.UV) || IsCorner(b.UV) || IsCorner(c.UV) || IsCorner(d.UV);
+        Add(Find(picture, a, b, c, touchesCorner), blend, a, b, c, d);
+    }
+
+    public void DrawTriangles(Picture? picture, Blend blend, ReadOnlySpan<Vertex> vertices)
+    {
+        if (vertices.Length < 3) return;
+
+        Region region = Find(picture, vertices[0], vertices[1], vertices[2], touchesCorner: true);
+        for (int i = 0; i + 2 < vertices.Length; i += 3)
+            Add(region, blend, vertices[i], vertices[i + 1], vertices[i + 2], vertices[i + 2]);
+    }
+
+    public void DrawText(ReadOnlySpan<char> line, TextStyle style, in Matrix3x2 toScreen, Color color, Color outlineColor) =>
+        _assets!.Text.Draw(line, style, toScreen, color, outlineColor);
+
+    public void SetClip(Rect area) => _batch.SetClip(_letterbox.ToWindow(area));
+
+    public void Dispose()
+    {
+        _assets?.Dispose();
+        _textures.Dispose();
+        _batch.Dispose();
+    }
+
+    private static bool IsCorner(Vector2 uv) => uv is { X: <= 0 or >= 1, Y: <= 0 or >= 1 };
+
+    private Region Find(Picture? picture, in Vertex a, in Vertex b, in Vertex c, bool touchesCorner) => picture switch
+    {
+        VectorPicture art => _assets!.Art.Find(art, a, b, c, touchesCorner),
+        Texture texture => _textures.Find(texture),
+        _ => _assets!.Atlas.White,
+    };
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Add(Region region, Blend blend, in Vertex a, in Vertex b, in Vertex c, in Vertex d)
+    {
+        Span<GpuVertex> quad = _batch.Add(region.Texture);
+        quad[0] = new GpuVertex(a.Position, region.Map(a.UV), GpuVertex.Pack(a.Color, blend));
+        quad[1] = new GpuVertex(b.Position, region.Map(b.UV), GpuVertex.Pack(b.Color, blend));
+        quad[2] = new GpuVertex(c.Position, region.Map(c.UV), GpuVertex.Pack(c.Color, blend));
+        quad[3] = new GpuVertex(d.Position, region.Map(d.UV), GpuVertex.Pack(d.Color, blend));
+    }
+
+    /// <summary>Everything that was rasterised for one window scale.</summary>
+    private sealed record ScaledAssets(Atlas Atlas, ArtCache Art, TextPainter Text) : IDisposable
+    {
+        public void Dispose()
+        {
+            Art.Dispose();
+            Atlas.Dispose();
+        }
+    }
+}
