@@ -1,0 +1,10 @@
+namespace Corefall.Engine.Contacts;
+
+/// <summary>A band with round ends through two or more points in its object's space: a bar, an arc, a ring.</summary>
+public sealed class PathCollider2D(float thickness, params Vector2[] points) : Collider2D
+{
+    internal override int CapsuleCount => points.Length - 1;
+
+    internal override Capsule GetCapsule(int index) =>
+        new(Transform.TransformPoint(points[index]), Transform.TransformPoint(points[index + 1]), ScaledRadius(thickness / 2));
+}

@@ -1,0 +1,21 @@
+using Corefall.Engine.Content;
+using Corefall.Engine.Graphics;
+using Corefall.Engine.Storage;
+using Microsoft.Extensions.Logging;
+
+namespace Corefall.Engine.Hosting;
+
+/// <summary>What an <see cref="Application"/> takes from the machine. The host in turn feeds it frames, touches and pauses.</summary>
+public interface IHost
+{
+    DateTimeOffset UtcNow { get; }
+    int Seed { get; }
+    ContentFolder Content { get; }
+    IStorage Storage { get; }
+
+    /// <summary>The way out to the network.</summary>
+    HttpMessageHandler Http { get; }
+
+    ITextMeasurer Text { get; }
+    ILogger Logger { get; }
+}
