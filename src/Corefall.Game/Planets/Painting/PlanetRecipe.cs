@@ -1,15 +1,16 @@
+using Corefall.Engine.Content;
 using Corefall.Engine.Graphics;
 
 namespace Corefall.Game.Planets.Painting;
 
 /// <summary>Everything that <see cref="PlanetPainter"/> needs to paint one planet.</summary>
-public sealed record PlanetRecipe
+public sealed record PlanetRecipe : ICheckedContent
 {
     public required string Name { get; init; }
 
     public required PlanetKind Kind { get; init; }
 
-    /// <summary>One colour for each of the kind's <see cref="PaletteRoles"/>, in that order.</summary>
+    /// <summary>One colour for each role that <see cref="SurfaceCatalog"/> lists for the kind, in that order.</summary>
     public required IReadOnlyList<Color> Palette { get; init; }
 
     /// <summary>The colour of the haze at the rim, and of the halo around it.</summary>
@@ -26,9 +27,17 @@ public sealed record PlanetRecipe
     /// <summary>From 0 (a clear sky) to 1 (overcast).</summary>
     public float Clouds { get; init; }
 
-    /// <summary>What each palette entry colours. A sound recipe has exactly this many entries.</summary>
-    public IReadOnlyList<string> PaletteRoles => SurfaceCatalog.RolesOf(Kind);
-
     /// <summary>The planet's prevailing colour, for the debris that hits throw off it.</summary>
     public Color GroundColor => Palette[0];
+
+    public void Check(ContentCheck check)
+    {
+        check.That(Enum.IsDefined(Kind), nameof(Kind), "is not a kind of planet");
+
+        var roles = SurfaceCatalog.RolesOf(Kind);
+        check.That(Palette.Count == roles.Count, nameof(Palette), $"must be {roles.Count} colours: {string.Join(", ", roles)}");
+        check.Positive(Scale, nameof(Scale));
+        check.That(Coverage is >= 0f and <= 1f, nameof(Coverage), "must be from 0 to 1");
+        check.That(Clouds is >= 0f and <= 1f, nameof(Clouds), "must be from 0 to 1");
+    }
 }

@@ -42,7 +42,7 @@ internal sealed class ForgeSurface(PlanetRecipe recipe) : Surface(recipe)
         return (MathF.Abs(grin - teeth) - 0.125f * (1f - face.X * face.X / 0.3f)) * 0.7f;
     }
 
-    /// <summary>Adds a crown of cones. Each is a row of shrinking circles, so that it leans outward as it would on a ball.</summary>
+    /// <summary>Adds a crown of cones, each leaning outward from a glowing socket.</summary>
     private SurfacePoint Spiked(SurfacePoint iron, Vector3 point)
     {
         const int Spikes = 14;
