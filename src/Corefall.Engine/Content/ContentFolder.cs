@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
+using Corefall.Engine.Audio;
 using Corefall.Engine.Storage;
 
 namespace Corefall.Engine.Content;
@@ -14,6 +15,7 @@ public sealed partial class ContentFolder
     {
         Path = path;
         Art = new ArtLibrary(this);
+        Sounds = new SoundLibrary(this);
         _options = new JsonSerializerOptions
         {
             ReadCommentHandling = JsonCommentHandling.Skip,
@@ -38,6 +40,8 @@ public sealed partial class ContentFolder
     public string Path { get; }
 
     public ArtLibrary Art { get; }
+
+    public SoundLibrary Sounds { get; }
 
     /// <summary>Reads a JSON file into a record, and checks it if it is an <see cref="ICheckedContent"/>.</summary>
     /// <param name="file">Relative to the folder, such as "config/missiles.json".</param>

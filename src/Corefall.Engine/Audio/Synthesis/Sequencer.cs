@@ -3,7 +3,6 @@ namespace Corefall.Engine.Audio.Synthesis;
 /// <summary>Lays the notes of a recipe's layers into one dry stereo buffer.</summary>
 internal sealed class Sequencer(SoundRecipe recipe, float shift, Random random)
 {
-    private const float SecondsPerMinute = 60;
     private const float CentsPerSemitone = 100;
     private const float Width = 0.7f;
 
@@ -11,7 +10,7 @@ internal sealed class Sequencer(SoundRecipe recipe, float shift, Random random)
     private const float Unevenness = 0.18f;
 
     private readonly float[] _stereo = new float[Samples.Count(recipe.Length) * Mixer.Channels];
-    private readonly float _beat = SecondsPerMinute / recipe.Tempo;
+    private readonly float _beat = recipe.SecondsPerBeat;
 
     public float[] Render()
     {
