@@ -5,6 +5,7 @@ using Corefall.Engine.Diagnostics;
 using Corefall.Engine.Graphics;
 using Corefall.Engine.Hosting;
 using Corefall.Engine.Input;
+using Corefall.Engine.Net;
 using Corefall.Engine.Pooling;
 using Corefall.Engine.Scenes;
 using Corefall.Engine.Storage;
@@ -40,6 +41,7 @@ public sealed partial class Application : IDisposable
         Pool = new ObjectPool(World);
         Data = new DataFolder(host.Storage);
         Preferences = new Preferences(Data);
+        Web = new WebAccess(host, Time);
     }
 
     /// <summary>Raised once, when the first scene's objects exist and before any of them has started.</summary>
@@ -54,6 +56,7 @@ public sealed partial class Application : IDisposable
     public ObjectPool Pool { get; }
     public DataFolder Data { get; }
     public Preferences Preferences { get; }
+    public WebAccess Web { get; }
     public TweenRunner Tweens { get; } = new();
     public ContactWorld Contacts { get; } = new();
     public Stage Stage { get; } = new();
@@ -80,6 +83,7 @@ public sealed partial class Application : IDisposable
     {
         using var scope = new FrameLoopScope(_context);
         Time.Real.Advance(realSeconds);
+        Web.Poll();
         _context.RunPosted();
         World.RunStarts();
         Input.BeginFrame();
@@ -113,7 +117,11 @@ public sealed partial class Application : IDisposable
     /// <summary>Has the next frame run some code. This alone may be called from any thread.</summary>
     public void Post(Action action) => _context.Post(static state => ((Action)state!)(), action);
 
-    public void Dispose() => Invoke(() => World.Clear(keepSurvivors: false));
+    public void Dispose()
+    {
+        Invoke(() => World.Clear(keepSurvivors: false));
+        Web.Dispose();
+    }
 
     private void Step(double seconds)
     {

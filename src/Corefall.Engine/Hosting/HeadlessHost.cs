@@ -18,9 +18,12 @@ public sealed class HeadlessHost : IHost, IDisposable
     public int Seed { get; init; } = 1;
     public ContentFolder Content { get; init; } = new(ContentFolder.ShippedPath);
     public IStorage Storage { get; init; } = new MemoryStorage();
-    public HttpMessageHandler Http { get; init; } = new SocketsHttpHandler { UseProxy = false };
+    public HttpMessageHandler Http { get; init; } = new SocketsHttpHandler { UseProxy = false, AllowAutoRedirect = false };
     public ITextMeasurer Text { get; init; } = new EstimatedText();
     public RecordedLog Log { get; } = new();
+
+    /// <summary>How long, in true time, the clock stands still for a request on a real socket before it is taken to hang.</summary>
+    public TimeSpan SocketPatience { get; set; } = TimeSpan.FromSeconds(10);
 
     ILogger IHost.Logger => Log;
 
@@ -29,6 +32,7 @@ public sealed class HeadlessHost : IHost, IDisposable
 
     public void Frame(double seconds = FrameSeconds)
     {
+        App.Web.WaitForSockets(SocketPatience);
         UtcNow += TimeSpan.FromTicks((long)Math.Round(seconds * TimeSpan.TicksPerSecond));
         App.Frame(seconds);
     }

@@ -1,0 +1,130 @@
+using System.Text.Json.Nodes;
+using Corefall.Engine.Diagnostics;
+
+namespace Korvo.SDK.Ads;
+
+/// <summary>Signs the player in with the device's identity and holds the one player record of the run.</summary>
+public static class KorvoLoginSupport
+{
+    private static KorvoUser? _userInfo;
+
+    /// <summary>The ad network whose keys the last login asked for.</summary>
+    public static AdMode adMode { get; set; }
+
+    public static bool IsLoggeds { get; set; }
+
+    /// <summary>The reward link of the last deep link; it travels with every login.</summary>
+    public static string UidReward { get; set; } = "";
+
+    /// <summary>The player record, or null while no login has produced one.</summary>
+    public static KorvoUser? User => _userInfo;
+
+    /// <summary>The login as a game starts it: <see cref="LoginUser"/> with its analytics event.</summary>
+    public static async Task<KorvoResultRequest> LoginAsync()
+    {
+        KorvoResultRequest result = await LoginUser();
+        // Analytics: the "Login" event goes here.
+        return result;
+    }
+
+    /// <summary>
+    /// Logs in. When no readable answer arrives the player is signed out and, if there is no record yet, gets an offline
+    /// one; a refusal changes nothing.
+    /// </summary>
+    public static async Task<KorvoResultRequest> LoginUser()
+    {
+        string body = SdkJson.ToText(await BuildLoginBody());
+        WebRequest exchange = await KorvoHttpSupport.SendRequest(KorvoConstants.Http.Login, "POST", body);
+        KorvoResultRequest result = exchange.ToResult(out JsonObject? reply);
+        if (reply is null) return GoOffline(result);
+        if (!result.isSuccess) return result;
+
+        JsonNode? data = reply["data"];
+        if (KorvoUser.TryRead(data) is not { } user || data!["accessToken"].AsText() is not { Length: > 0 } token)
+            return GoOffline(KorvoResultRequest.CreateResultFail(WebRequest.UnreadableReply));
+
+        KorvoHttpSupport.Token = token;
+        SignIn(user);
+        // Ads: the back-end starts here.
+        return result;
+    }
+
+    /// <summary>Reloads the record under the held token.</summary>
+    public static async Task<KorvoResultRequest> LoadUser()
+    {
+        if (string.IsNullOrEmpty(KorvoHttpSupport.Token)) return KorvoResultRequest.CreateResultFail("No Token");
+        if (JwtUtility.IsTokenExpired(KorvoHttpSupport.Token))
+        {
+            KorvoHttpSupport.Token = null;
+            return KorvoResultRequest.CreateResultFail("Token Expired");
+        }
+
+        WebRequest exchange = await KorvoHttpSupport.SendRequest(KorvoConstants.Http.Info, "GET", "");
+        KorvoResultRequest result = exchange.ToResult(out JsonObject? reply);
+        if (!result.isSuccess) return result;
+        if (KorvoUser.TryRead(reply?["data"]) is not { } user) return KorvoResultRequest.CreateResultFail(WebRequest.UnreadableReply);
+
+        SignIn(user);
+        return result;
+    }
+
+    /// <summary>Binds the reward link to the signed-in player.</summary>
+    public static async Task<KorvoResultRequest> LinkUserApp()
+    {
+        string body = SdkJson.ToText(new JsonObject { ["uid"] = UidReward });
+        return (await KorvoHttpSupport.SendRequest(KorvoConstants.Http.linkUserApp, "POST", body)).ToResult();
+    }
+
+    public static async Task<string?> GetAdsID() =>
+        await (AdvertiseIdManager.Instance ?? throw new InvalidOperationException("The SDK has not started yet."))
+            .GetAdvertisingIdForAndroid();
+
+    internal static void Reset()
+    {
+        _userInfo = null;
+        adMode = AdMode.IronSource;
+        IsLoggeds = false;
+        UidReward = "";
+    }
+
+    private static async Task<JsonObject> BuildLoginBody()
+    {
+        string? adsId = null;
+        try
+        {
+            adsId = await GetAdsID();
+        }
+        catch (Exception failure)
+        {
+            // The device id alone identifies the player.
+            Log.Error(failure.Message);
+        }
+
+        adMode = KorvoConfig.Instance.AdMode;
+        return new JsonObject
+        {
+            ["adsId"] = adsId,
+            ["gamePackageId"] = KorvoSdk.ApplicationId,
+            ["deviceId"] = KorvoSdk.Services.Device.UniqueIdentifier,
+            ["platform"] = (int)Platform.Android,
+            ["version"] = KorvoConfig.Instance.version,
+            ["uidReward"] = UidReward,
+            [adMode == AdMode.IronSource ? "ironSource" : "adMode"] = true,
+        };
+    }
+
+    private static void SignIn(UserObject user)
+    {
+        if (_userInfo is null) _userInfo = new KorvoUser(user);
+        else _userInfo.Load(user);
+
+        IsLoggeds = true;
+    }
+
+    private static KorvoResultRequest GoOffline(KorvoResultRequest failure)
+    {
+        IsLoggeds = false;
+        _userInfo ??= new KorvoUser();
+        return failure;
+    }
+}
