@@ -12,6 +12,7 @@ using Corefall.Engine.Storage;
 using Corefall.Engine.Tasks;
 using Corefall.Engine.Time;
 using Corefall.Engine.Tweens;
+using Corefall.Engine.UI;
 using R3;
 
 namespace Corefall.Engine;
@@ -60,6 +61,7 @@ public sealed partial class Application : IDisposable
     public TweenRunner Tweens { get; } = new();
     public ContactWorld Contacts { get; } = new();
     public Stage Stage { get; } = new();
+    public UISystem UI { get; } = new();
     public TouchInput Input { get; } = new();
     public Mixer Audio { get; } = new();
     public ContentFolder Content => Host.Content;
@@ -87,6 +89,7 @@ public sealed partial class Application : IDisposable
         _context.RunPosted();
         World.RunStarts();
         Input.BeginFrame();
+        if (!IsQuitting) UI.HandleInput(Input, Time.RealDelta);
 
         double seconds = Math.Min(realSeconds, LongestCatchUp) * Time.Scale;
         int steps = Math.Max(1, (int)Math.Ceiling(seconds / LongestStep - Clock.Tolerance));
@@ -105,6 +108,7 @@ public sealed partial class Application : IDisposable
     {
         surface.SetClip(Screen.Area);
         Stage.Draw(surface);
+        UI.Draw(surface);
     }
 
     /// <summary>Runs code between frames as if inside one, so that the tasks it starts resume on the frame loop.</summary>

@@ -22,6 +22,11 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     public bool Overlaps(Rect other) =>
         X < other.X + other.Width && other.X < X + Width && Y < other.Y + other.Height && other.Y < Y + Height;
 
+    /// <summary>The box around this rectangle once it is moved, turned and scaled.</summary>
+    public Rect Transformed(in Matrix3x2 m) => Around(
+        Vector2.Transform(Center, m),
+        Vector2.Abs(new Vector2(m.M11, m.M12)) * Extents.X + Vector2.Abs(new Vector2(m.M21, m.M22)) * Extents.Y);
+
     /// <summary>The area that both cover; of size zero when they do not meet.</summary>
     public Rect Intersect(Rect other)
     {

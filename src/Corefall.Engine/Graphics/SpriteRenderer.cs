@@ -15,16 +15,7 @@ public sealed class SpriteRenderer(Sprite? sprite = null) : Renderer
     }
 
     /// <summary>The box around what is drawn, in the world.</summary>
-    public Rect Bounds
-    {
-        get
-        {
-            Matrix3x2 m = Transform.LocalToWorld;
-            Vector2 center = (new Vector2(0.5f) - (Sprite?.Pivot ?? new Vector2(0.5f))) * Size;
-            Vector2 extents = (Vector2.Abs(new Vector2(m.M11, m.M12)) * Size.X + Vector2.Abs(new Vector2(m.M21, m.M22)) * Size.Y) / 2;
-            return Rect.Around(Vector2.Transform(center, m), extents);
-        }
-    }
+    public Rect Bounds => new Rect(-(Sprite?.Pivot ?? Vector2.Zero) * Size, Size).Transformed(Transform.LocalToWorld);
 
     protected internal override void Draw(IDrawSurface surface, in Matrix3x2 worldToScreen)
     {
