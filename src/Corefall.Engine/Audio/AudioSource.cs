@@ -2,7 +2,7 @@ using Corefall.Engine.Scenes;
 
 namespace Corefall.Engine.Audio;
 
-/// <summary>Plays one clip at a time. Its settings act on the playing sound at once, and the sound stops with its object.</summary>
+/// <summary>Plays one clip at a time. Its settings act at once, and the sound stops with its object.</summary>
 public sealed class AudioSource : Component
 {
     private VoiceHandle _voice;

@@ -102,7 +102,7 @@ public sealed class Mixer
         lock (_gate) Find(handle)?.IsLooping = loop;
     }
 
-    /// <summary>Fills the buffer with the next interleaved left and right samples at <see cref="AudioClip.SampleRate"/>.</summary>
+    /// <summary>Writes the next interleaved left and right samples at <see cref="AudioClip.SampleRate"/>.</summary>
     public void Read(Span<float> stereo)
     {
         stereo.Clear();
@@ -140,7 +140,7 @@ public sealed class Mixer
 
             oldest = Older(oldest, voice);
             if (loop || voice.IsMuted || voice.Clip!.Limit != limit) continue;
-            if (voice.Elapsed < limit.Gap) return false;
+            if (voice.Elapsed < limit.GapAfter(voice.Serial)) return false;
 
             copies++;
             oldestCopy = Older(oldestCopy, voice);

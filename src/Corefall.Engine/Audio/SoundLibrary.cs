@@ -4,7 +4,7 @@ using Corefall.Engine.Content;
 
 namespace Corefall.Engine.Audio;
 
-/// <summary>The recipes in content/sound by file name, each as the clips of its variants. One bad recipe fails the first look-up.</summary>
+/// <summary>The recipes in content/sound by file name, each as the clips of its variants. All are read on first use.</summary>
 public sealed class SoundLibrary(ContentFolder content)
 {
     private readonly Lazy<Dictionary<string, IReadOnlyList<AudioClip>>> _sounds = new(() => Load(content));

@@ -3,7 +3,7 @@ using Corefall.Engine.Content;
 
 namespace Corefall.Game.Effects;
 
-/// <summary>The game's music and sound effects. In the file, an entry's clips are the name of a recipe in content/sound.</summary>
+/// <summary>The game's music and sound effects. In the file, an entry's Clip names a recipe in content/sound.</summary>
 public sealed record AllAudioConfigSO(IReadOnlyList<AudioConfigSO> BGMConfigs, IReadOnlyList<AudioConfigSO> SFXConfigs)
     : ICheckedContent
 {
@@ -34,11 +34,11 @@ public sealed record AllAudioConfigSO(IReadOnlyList<AudioConfigSO> BGMConfigs, I
         return null;
     }
 
-    private static void CheckList(IReadOnlyList<AudioConfigSO> configs, IEnumerable<string> needed, string field, ContentCheck check)
+    private static void CheckList(IReadOnlyList<AudioConfigSO> configs, IEnumerable<string> ids, string field, ContentCheck check)
     {
         check.Unique(configs, config => config.ID, field);
         check.Each(configs, field, (config, entry) =>
             entry.That(config.Setting.Volume is >= 0 and <= 1, "Setting.Volume", "must be from 0 to 1"));
-        foreach (string id in needed) check.That(Find(configs, id) is not null, field, $"lacks \"{id}\"");
+        foreach (string id in ids) check.That(Find(configs, id) is not null, field, $"lacks \"{id}\"");
     }
 }

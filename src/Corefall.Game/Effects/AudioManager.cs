@@ -7,8 +7,8 @@ namespace Corefall.Game.Effects;
 
 /// <summary>Plays the music and one-shot sounds by id, under the player's two switches.</summary>
 /// <param name="sfxSource">The pattern of every one-shot sound. It never plays; its mute is the sound-effect switch.</param>
-public sealed class AudioManager(AllAudioConfigSO allAudioConfig, AudioSource bgmSource, AudioSFX sfxSource, AudioEvent audioEvent)
-    : Component
+public sealed class AudioManager(
+    AllAudioConfigSO allAudioConfig, AudioSource bgmSource, AudioSFX sfxSource, AudioEvent audioEvent) : Component
 {
     private readonly AllAudioConfigSO _allAudioConfig = allAudioConfig;
     private readonly AudioSource _bgmSource = bgmSource;

@@ -134,7 +134,8 @@ public sealed class AudioManagerTests : IDisposable
         for (int channel = 0; channel < Mixer.Channels; channel++)
         {
             float[] near = [.. music.Samples[^400..].Concat(music.Samples[..400]).Where((_, i) => i % Mixer.Channels == channel)];
-            float[] bends = [.. Enumerable.Range(1, near.Length - 2).Select(i => Math.Abs(near[i - 1] - 2 * near[i] + near[i + 1]))];
+            float[] bends =
+                [.. Enumerable.Range(1, near.Length - 2).Select(i => Math.Abs(near[i - 1] - 2 * near[i] + near[i + 1]))];
             Assert.True(bends[197..201].Max() <= 1.5f * bends[..197].Concat(bends[201..]).Max());
         }
 

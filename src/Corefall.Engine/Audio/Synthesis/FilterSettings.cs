@@ -1,6 +1,6 @@
 namespace Corefall.Engine.Audio.Synthesis;
 
-/// <summary>A filter whose cutoff, in hertz, may slide to <see cref="To"/>, two thirds of the way after <see cref="Time"/>.</summary>
+/// <summary>A filter whose cutoff, in hertz, slides to <see cref="To"/>, two thirds done after <see cref="Time"/>.</summary>
 public sealed record FilterSettings
 {
     public FilterKind Kind { get; init; }

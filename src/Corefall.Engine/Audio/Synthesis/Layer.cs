@@ -20,7 +20,7 @@ public sealed record Layer
     /// <summary>Lines in the notation of <see cref="Score"/>, played one after another.</summary>
     public IReadOnlyList<string> Notes { get; init; } = [];
 
-    /// <summary>Beats to a step of the notes, or that the single tone is held. Without it, the whole length of the sound.</summary>
+    /// <summary>Beats to a step of the notes, or that the single tone is held. Without it, the whole sound.</summary>
     public float? Step { get; init; }
 
     public float Attack { get; init; } = 0.003f;

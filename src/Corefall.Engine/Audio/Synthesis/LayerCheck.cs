@@ -27,9 +27,8 @@ internal static class LayerCheck
             "needs a Ratio and a Decay above 0 and a Depth of 0 or more");
         check.That(layer.Filter is null or { Cutoff: > 0, To: null or > 0, Time: > 0, Resonance: > 0 }, nameof(layer.Filter),
             "its numbers must be above 0");
-        check.That(
-            layer.Echo is null || (layer.Echo is { Beats: > 0, Gain: > 0 and < 1, Repeats: > 0 and <= 16 } && layer.Echo.Beats < beats),
-            nameof(layer.Echo), "needs Beats within the sound, a Gain between 0 and 1 and 1 to 16 Repeats");
+        check.That(layer.Echo is null or { Beats: > 0 and <= 16, Gain: > 0 and < 1, Repeats: > 0 and <= 16 }, nameof(layer.Echo),
+            "needs Beats and Repeats above 0 and up to 16, and a Gain between 0 and 1");
         if (layer.Notes.Count > 0) CheckNotes(layer, beats, check);
     }
 

@@ -41,7 +41,8 @@ internal sealed class Sequencer(SoundRecipe recipe, float shift, Random random)
         {
             if (!tones.TryGetValue((note.Pitch, note.Steps), out float[]? tone))
             {
-                tones[(note.Pitch, note.Steps)] = tone = Tone.Render(layer, note.Pitch * tuning, note.Steps * step, shift, random);
+                tone = Tone.Render(layer, note.Pitch * tuning, note.Steps * step, shift, random);
+                tones[(note.Pitch, note.Steps)] = tone;
             }
 
             float time = layer.Start * _beat + note.Start * step;
