@@ -1,0 +1,37 @@
+using Corefall.Engine.Content;
+
+namespace Corefall.Game.Config;
+
+/// <summary>How levels are grouped and what they pay.</summary>
+public sealed record LevelDesignSO : ICheckedContent
+{
+    /// <summary>Within a space, every this-many-th level is a boss.</summary>
+    public int LevelPerBoss { get; init; }
+
+    public int LevelPerSpace { get; init; }
+
+    /// <summary>Gold for each hit unit, and the base of the gold per second.</summary>
+    public int BaseGold { get; init; } = 1;
+
+    /// <summary>The impact size that counts as one hit unit.</summary>
+    public float DamagePerGold { get; init; } = 0.1f;
+
+    /// <summary>Gold added to each hit and each second for every gold band above the first.</summary>
+    public int GoldGap { get; init; } = 4;
+
+    public int LevelGoldMultiplier { get; init; } = 30;
+
+    /// <summary>How many level rewards a video pays.</summary>
+    public int LevelGoldAdsMultiplier { get; init; } = 5;
+
+    public void Check(ContentCheck check)
+    {
+        check.Positive(LevelPerBoss, nameof(LevelPerBoss));
+        check.Positive(LevelPerSpace, nameof(LevelPerSpace));
+        check.Positive(BaseGold, nameof(BaseGold));
+        check.Positive(DamagePerGold, nameof(DamagePerGold));
+        check.NotNegative(GoldGap, nameof(GoldGap));
+        check.Positive(LevelGoldMultiplier, nameof(LevelGoldMultiplier));
+        check.Positive(LevelGoldAdsMultiplier, nameof(LevelGoldAdsMultiplier));
+    }
+}

@@ -1,0 +1,21 @@
+namespace Corefall.Game.Config;
+
+/// <summary>The upgrades of one tab.</summary>
+public sealed record UpgradeListData
+{
+    public UpgradeType UpgradeType { get; init; }
+
+    public required IReadOnlyList<UpgradeConfigSO> UpgradeConfigList { get; init; }
+
+    /// <summary>The first entry with this key, if any.</summary>
+    public UpgradeConfigSO? Find(string key)
+    {
+        // Asked on every shot, so without a closure or an enumerator.
+        for (int i = 0; i < UpgradeConfigList.Count; i++)
+        {
+            if (UpgradeConfigList[i].Key == key) return UpgradeConfigList[i];
+        }
+
+        return null;
+    }
+}
