@@ -1,5 +1,6 @@
 using Corefall.Engine;
 using Corefall.Engine.Content;
+using Corefall.Game.Effects;
 
 namespace Corefall.Game.Config;
 
@@ -12,6 +13,7 @@ public sealed record GameConfig
     public required OfflineRevenueConfigSO OfflineRevenue { get; init; }
     public required UpgradeListConfigSO Upgrades { get; init; }
     public required AllShopConfig Shop { get; init; }
+    public required AllAudioConfigSO Audio { get; init; }
 
     /// <exception cref="ContentException">A file is missing, malformed or at odds with another.</exception>
     public static GameConfig Load(Application app)
@@ -25,6 +27,7 @@ public sealed record GameConfig
             OfflineRevenue = content.Load<OfflineRevenueConfigSO>("config/offline-revenue.json"),
             Upgrades = content.Load<UpgradeListConfigSO>("config/upgrades.json"),
             Shop = content.Load<AllShopConfig>("config/shop.json"),
+            Audio = AllAudioConfigSO.Load(content),
         };
     }
 }

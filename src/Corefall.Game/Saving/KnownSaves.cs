@@ -1,0 +1,39 @@
+using System.Security.Cryptography;
+using System.Text;
+using Korvo.SDK.Ads;
+
+namespace Corefall.Game.Saving;
+
+/// <summary>
+/// The digests of the save texts that this device sent to the backend or loaded from it, oldest first. When the backend
+/// holds one of them, the local save grew out of that text and is the newer of the two.
+/// </summary>
+public static class KnownSaves
+{
+    public const string StoreKey = "KnownSaveDigests";
+    public const int Capacity = 64;
+
+    private const int DigestBytes = 8;
+    private const char Separator = ',';
+
+    public static bool Contains(string text) => Read().Contains(DigestOf(text));
+
+    /// <summary>Returns once the digest is on the disk, so that no crash can leave the backend with a text unknown here.</summary>
+    /// <param name="confirmed">The last text that the backend is known to have held; those before it are of no more use.</param>
+    public static void Remember(string text, string confirmed)
+    {
+        List<string> digests = Read();
+        digests.RemoveRange(0, Math.Max(0, digests.IndexOf(DigestOf(confirmed))));
+        if (!digests.Contains(DigestOf(text))) digests.Add(DigestOf(text));
+
+        // After hours of unanswered uploads the backend holds one from when the trouble began, or one of the latest.
+        if (digests.Count > Capacity) digests.RemoveAt(Capacity / 2);
+
+        DataSave.SetString(StoreKey, string.Join(Separator, digests));
+        DataSave.Flush();
+    }
+
+    private static List<string> Read() => [.. DataSave.GetString(StoreKey).Split(Separator, StringSplitOptions.RemoveEmptyEntries)];
+
+    private static string DigestOf(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)), 0, DigestBytes);
+}

@@ -1,0 +1,44 @@
+using System.Formats.Nrbf;
+using Corefall.Engine.Storage;
+
+namespace Corefall.Game.Saving;
+
+/// <summary>The save on this device. Despite its name the file is not JSON, but an MS-NRBF stream of the one save string.</summary>
+public sealed class SaveFile(DataFolder data)
+{
+    public const string Name = "fdscvdvfvbrdwgvbtfv.json";
+
+    private const int RootId = 1;
+    private const int NoHeaderId = -1;
+    private const int MajorVersion = 1;
+    private const int MinorVersion = 0;
+
+    private readonly DurableFile _file = data.File(Name);
+
+    public string Path => _file.Path;
+
+    /// <summary>The save, or failing that its previous good copy, or null. A damaged file is set aside.</summary>
+    public SaveGame? Read() => _file.Read(bytes => Decode(bytes) is { } text ? SaveGame.Read(text) : null);
+
+    /// <summary>False when the disk refuses; the old save then stands.</summary>
+    public bool Write(string text) => _file.Write(Encode(text));
+
+    public static byte[] Encode(string text)
+    {
+        var stream = new MemoryStream();
+        using var writer = new BinaryWriter(stream);
+        writer.Write((byte)SerializationRecordType.SerializedStreamHeader);
+        writer.Write(RootId);
+        writer.Write(NoHeaderId);
+        writer.Write(MajorVersion);
+        writer.Write(MinorVersion);
+        writer.Write((byte)SerializationRecordType.BinaryObjectString);
+        writer.Write(RootId);
+        writer.Write(text);
+        writer.Write((byte)SerializationRecordType.MessageEnd);
+        return stream.ToArray();
+    }
+
+    /// <summary>Null for a stream of anything but one string; damage throws. No type that a stream names is ever loaded.</summary>
+    public static string? Decode(byte[] bytes) => (NrbfDecoder.Decode(new MemoryStream(bytes)) as PrimitiveTypeRecord<string>)?.Value;
+}

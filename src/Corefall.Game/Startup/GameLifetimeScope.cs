@@ -1,0 +1,41 @@
+using Corefall.Engine.Diagnostics;
+using Corefall.Engine.Injection;
+using Corefall.Game.Config;
+using Corefall.Game.Economy;
+using Corefall.Game.Effects;
+
+namespace Corefall.Game.Startup;
+
+/// <summary>The composition root: everything that the game scene's container holds.</summary>
+public sealed class GameLifetimeScope(GameConfig config, AudioEvent audioEvent) : LifetimeScope
+{
+    private const int FrameRate = 60;
+
+    protected override void Configure(ContainerBuilder builder)
+    {
+        builder.RegisterInstance(config.AutoShoot);
+        builder.RegisterInstance(config.LevelDesign);
+        builder.RegisterInstance(config.Upgrades);
+        builder.RegisterInstance(config.Shop);
+        builder.RegisterInstance(config.OfflineRevenue);
+        builder.RegisterInstance(config.StarterResources);
+        builder.RegisterInstance(config.Audio);
+        builder.RegisterInstance(audioEvent);
+
+        builder.Register<UpgradeManager>();
+        builder.Register<ResourceManager>();
+        builder.Register<TimeService>();
+        builder.Register<CurrencyService>();
+        builder.Register<SettingManager>();
+
+        builder.RegisterComponentInHierarchy<AudioManager>();
+
+        Log.Info("GameLifetimeScope configured");
+    }
+
+    protected override void Start()
+    {
+        App.TargetFrameRate = FrameRate;
+        base.Start();
+    }
+}

@@ -1,0 +1,26 @@
+using Corefall.Engine;
+using Corefall.Engine.Content;
+using Corefall.Game.Config;
+
+namespace Corefall.Game.Startup;
+
+/// <summary>The game's entry point: puts its scenes onto an application that has the SDK installed.</summary>
+public static class GameScenes
+{
+    /// <summary>The game itself, and the scene to start with.</summary>
+    public const string Gameplay = "Gameplay";
+
+    /// <summary>Shown in its place once the SDK reports the connection lost.</summary>
+    public const string Connect = "Connect";
+
+    public static IReadOnlyList<string> Names { get; } = [Gameplay, Connect];
+
+    /// <exception cref="ContentException">A content file is missing, malformed or at odds with another.</exception>
+    public static void AddTo(Application app) => AddTo(app, GameConfig.Load(app));
+
+    public static void AddTo(Application app, GameConfig config)
+    {
+        app.Scenes.Add(Gameplay, _ => GameplayScene.Build(app.World, config));
+        app.Scenes.Add(Connect, _ => { });
+    }
+}

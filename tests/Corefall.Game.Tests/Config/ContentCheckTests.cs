@@ -1,0 +1,43 @@
+using Corefall.Engine.Content;
+using Corefall.Engine.Hosting;
+using Corefall.Game.Config;
+
+namespace Corefall.Game.Tests.Config;
+
+public sealed class ContentCheckTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("corefall-content-").FullName;
+
+    public ContentCheckTests()
+    {
+        foreach (string file in Directory.EnumerateFiles(ContentFolder.ShippedPath, "*", SearchOption.AllDirectories))
+        {
+            string copy = Path.Combine(_folder, Path.GetRelativePath(ContentFolder.ShippedPath, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
+
+    [Theory]
+    [InlineData("level-design.json", "\"LevelPerSpace\": ", "\"LevelPerSpace\": -", "LevelPerSpace: must be above 0")]
+    [InlineData("auto-shoot.json", "ShootRadius", "ShotRadius", "ShotRadius")]
+    [InlineData("offline-revenue.json", "\"MaxEarnDuration\": ", "\"MaxEarnDuration\": 9999", "MaxEarnDuration: must be under")]
+    [InlineData("shop.json", "shop/bombs_1", "shop/nothing", "Icon: \"shop/nothing\" is not a picture")]
+    [InlineData("upgrades.json", "UP_GRAVITY", "UP_CD", "MissileUpgradeList.UpgradeConfigList: \"UP_CD\" stands twice")]
+    [InlineData("upgrades.json", "UP_GOLD_2", "UP_GOLD_3", "PropsUpgradeList.UpgradeConfigList: lacks \"UP_GOLD_2\"")]
+    [InlineData("upgrades.json", "\"Kind\": \"Props\"", "\"Kind\": \"Prop\"", "PropsUpgradeList.UpgradeConfigList[0]")]
+    public void A_wrong_file_is_refused_in_one_line_naming_the_file_and_the_field(string file, string good, string bad, string said)
+    {
+        string path = Path.Combine(_folder, "config", file);
+        File.WriteAllText(path, File.ReadAllText(path).Replace(good, bad));
+        using var host = new HeadlessHost { Content = new ContentFolder(_folder) };
+
+        string message = Assert.Throws<ContentException>(() => GameConfig.Load(host.App)).Message;
+
+        Assert.StartsWith($"content/config/{file}: ", message);
+        Assert.Contains(said, message);
+        Assert.DoesNotContain('\n', message);
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}

@@ -1,0 +1,112 @@
+using Corefall.Engine;
+using Corefall.Engine.Hosting;
+using Corefall.Game.Config;
+using Corefall.Game.Saving;
+using Corefall.Game.Startup;
+using Corefall.LocalServices;
+using Corefall.LocalServices.Backend;
+
+namespace Corefall.Testing;
+
+/// <summary>
+/// The whole game with its SDK and local services on the headless host. Disposing it fails if anything faulted on the
+/// way; a test that expects a fault takes it out of <see cref="Faults"/>.
+/// </summary>
+public sealed class GameRig : IDisposable
+{
+    private readonly GameSetup _setup;
+
+    private GameRig(GameSetup setup)
+    {
+        _setup = setup;
+        if (setup.Save is { } save) setup.Storage.Write(SaveFile.Name, SaveFile.Encode(save.ToText()));
+        Boot(setup.Now);
+    }
+
+    /// <summary>The host of the current run; a restart makes a new one.</summary>
+    public HeadlessHost Host { get; private set; } = null!;
+
+    public Application App => Host.App;
+
+    public GameConfig Config { get; private set; } = null!;
+
+    /// <summary>Null when the settings name another backend.</summary>
+    public LocalBackend? Backend { get; private set; }
+
+    /// <summary>The line to the local backend. It stays as it is set across restarts.</summary>
+    public FlakyNetwork Network => _setup.Network;
+
+    /// <summary>The failures of the current run that nothing handled.</summary>
+    public List<Exception> Faults => Host.Log.Faults;
+
+    /// <summary>Whether start-up has ended in a game that can be played.</summary>
+    public bool IsStarted => App.Time.Now > 0;
+
+    /// <summary>Launches the game and runs it until it can be played.</summary>
+    public static GameRig Start(GameSetup? setup = null) => Launch(setup).FinishStarting();
+
+    /// <summary>Starts the game from a local save.</summary>
+    public static GameRig Start(SaveGame save) => Start(new GameSetup { Save = save });
+
+    /// <summary>Loads the game scene and stops before its first frame.</summary>
+    public static GameRig Launch(GameSetup? setup = null) => new(setup ?? new GameSetup());
+
+    /// <summary>A service, configuration record or registered component of the game scene.</summary>
+    public T Get<T>() where T : notnull => Find<GameLifetimeScope>().Container.Resolve<T>();
+
+    /// <summary>The first component of this type, active or not.</summary>
+    public T Find<T>() where T : class => App.World.Find<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} exists.");
+
+    /// <summary>Calls into the game as its frame loop would, so that the tasks started resume there.</summary>
+    public void Do(Action action) => App.Invoke(action);
+
+    public void Run(double seconds) => Host.Run(seconds);
+
+    /// <inheritdoc cref="HeadlessHost.RunUntil"/>
+    public double RunUntil(Func<bool> condition, double limit = 60) => Host.RunUntil(condition, limit);
+
+    /// <summary>Quits as closing the window does and, some time later, starts again on the same storage.</summary>
+    public void Restart(TimeSpan away = default)
+    {
+        Host.Quit();
+        CrashAndRestart(away);
+    }
+
+    /// <summary>Like <see cref="Restart"/>, but the game gets no chance to save.</summary>
+    public void CrashAndRestart(TimeSpan away = default)
+    {
+        Dispose();
+        Boot(Host.UtcNow + away);
+        FinishStarting();
+    }
+
+    public void AssertNoFaults()
+    {
+        if (Faults.Count > 0) throw new AggregateException("The game faulted.", Faults);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        AssertNoFaults();
+    }
+
+    private void Boot(DateTimeOffset now)
+    {
+        Host = _setup.CreateHost();
+        Host.UtcNow = now;
+        Backend = LocalSetup.Install(App, _setup.Settings, adjust: _setup.Services);
+        if (Backend is not null) App.Web.Serve(new Uri(LocalBackend.Address), Network.To(Backend));
+
+        Config = _setup.Tune(GameConfig.Load(App));
+        GameScenes.AddTo(App, Config);
+        App.Start(GameScenes.Gameplay);
+    }
+
+    private GameRig FinishStarting()
+    {
+        RunUntil(() => IsStarted || Faults.Count > 0);
+        AssertNoFaults();
+        return this;
+    }
+}

@@ -1,0 +1,42 @@
+using Corefall.Engine.Content;
+using Corefall.Engine.Graphics;
+using Corefall.Engine.Hosting;
+using Corefall.Engine.Storage;
+using Corefall.Game.Config;
+using Corefall.Game.Saving;
+using Korvo.SDK;
+
+namespace Corefall.Testing;
+
+/// <summary>What a <see cref="GameRig"/> starts from. Left alone, it is a new player on the local backend.</summary>
+public sealed record GameSetup
+{
+    private static readonly HeadlessHost Defaults = new();
+
+    /// <summary>Put into the local save file before the first start. Without <c>Started</c> it gains the starter pack.</summary>
+    public SaveGame? Save { get; init; }
+
+    /// <summary>Changes the shipped configuration, as in <c>config => config with { … }</c>.</summary>
+    public Func<GameConfig, GameConfig> Tune { get; init; } = config => config;
+
+    public KorvoSettings Settings { get; init; } = new();
+
+    /// <summary>Replaces some of the outside services.</summary>
+    public Func<KorvoServices, KorvoServices>? Services { get; init; }
+
+    public FlakyNetwork Network { get; init; } = new();
+
+    public IStorage Storage { get; init; } = new MemoryStorage();
+
+    public string ContentPath { get; init; } = ContentFolder.ShippedPath;
+
+    /// <summary>The device's clock at the first start.</summary>
+    public DateTimeOffset Now { get; init; } = Defaults.UtcNow;
+
+    public int Seed { get; init; } = Defaults.Seed;
+
+    public ITextMeasurer Text { get; init; } = Defaults.Text;
+
+    internal HeadlessHost CreateHost() =>
+        new() { Seed = Seed, Storage = Storage, Text = Text, Content = new ContentFolder(ContentPath) };
+}
