@@ -104,7 +104,7 @@ public sealed class FakeServer
     /// <summary>A well-formed token of 265 characters that never expires. Nothing checks its signature.</summary>
     private static string MakeToken()
     {
-        const int PaddingLength = 72;
+        const int PaddingLength = 77;
         var payload = new { id = PlayerId, exp = DateTimeOffset.MaxValue.ToUnixTimeSeconds(), pad = new string('0', PaddingLength) };
         return JwtUtility.EncodeJwt(payload, RandomNumberGenerator.GetHexString(32));
     }
