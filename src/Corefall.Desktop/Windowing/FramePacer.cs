@@ -1,0 +1,28 @@
+using System.Diagnostics;
+
+namespace Corefall.Desktop.Windowing;
+
+/// <summary>Holds a frame rate by sleeping. MonoGame's own fixed step spins through the last milliseconds of every frame.</summary>
+internal sealed class FramePacer
+{
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private TimeSpan _lastFrame;
+    private TimeSpan _due;
+
+    /// <summary>Seconds since this was last asked.</summary>
+    public float TakeElapsed()
+    {
+        TimeSpan previous = _lastFrame;
+        _lastFrame = _clock.Elapsed;
+        return (float)(_lastFrame - previous).TotalSeconds;
+    }
+
+    public void WaitForNextFrame(int framesPerSecond)
+    {
+        // Counting from the last due time makes up for a sleep's rounding; a late frame is not made up for.
+        TimeSpan now = _clock.Elapsed;
+        _due += TimeSpan.FromSeconds(1.0 / framesPerSecond);
+        if (_due > now) Thread.Sleep(_due - now);
+        else _due = now;
+    }
+}

@@ -1,0 +1,220 @@
+using System.Drawing;
+using Corefall.Desktop.Rendering;
+using Corefall.Desktop.Rendering.Art;
+using Corefall.Desktop.Rendering.Text;
+using Corefall.Desktop.Tests.Windowing;
+using Corefall.Engine.Content;
+using Corefall.Engine.Graphics;
+using Color = Corefall.Engine.Graphics.Color;
+
+namespace Corefall.Desktop.Tests.Rendering;
+
+public sealed class RendererTests : IDisposable
+{
+    private static readonly Rect Whole = new(0, 0, 1, 1);
+    private static readonly Pixel Red = new(255, 0, 0, 255), Green = new(0, 255, 0, 255), Black = new(0, 0, 0, 255);
+
+    private readonly TemporaryFolder _folder = new();
+
+    public RendererTests() => VirtualDisplay.SkipUnlessAvailable();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void Alpha_covers_and_additive_adds_within_one_draw_call()
+    {
+        (Snapshot frame, FrameStatistics statistics) = WithLiveRenderer((render, renderer) => (render(surface =>
+        {
+            Fill(surface, null, Screen.Area, new Color(1, 0, 0));
+            Fill(surface, null, new Rect(0, 0, 10, 10), new Color(0, 1, 0, 0.5f));
+            Fill(surface, null, new Rect(10, 0, 10, 10), new Color(0, 1, 0, 0.5f), blend: Blend.Additive);
+        }), renderer.Statistics));
+
+        Assert.Equal([new Pixel(127, 128, 0, 255), new Pixel(255, 128, 0, 255)], [frame[5, 5], frame[15, 5]]);
+        Assert.Equal(new FrameStatistics(Quads: 3, DrawCalls: 1), statistics);
+    }
+
+    [Fact]
+    public void A_wide_window_shows_the_screen_between_bars_and_clips_in_screen_units()
+    {
+        Snapshot frame = Offscreen.Capture(surface =>
+        {
+            Fill(surface, null, new Rect(-500, -500, 2000, 2000), new Color(1, 0, 0));
+            surface.SetClip(new Rect(100, 200, 100, 100));
+            Fill(surface, null, Screen.Area, new Color(0, 1, 0));
+        }, 870, 480);
+
+        Assert.Equal(new Rectangle(300, 0, 270, 480), BoundsOf(frame, pixel => pixel == Red));
+        Assert.Equal(new Rectangle(350, 100, 50, 50), BoundsOf(frame, pixel => pixel == Green));
+    }
+
+    [Fact]
+    public void A_frame_holds_more_quads_than_one_draw_call_can()
+    {
+        Snapshot frame = Offscreen.Capture(surface =>
+        {
+            for (int i = 0; i < 200 * 200; i++) Fill(surface, null, new Rect(i % 200, i / 200, 1, 1), new Color(0, 1, 0));
+        });
+
+        Assert.Equal(200 * 200, frame.Pixels.Count(pixel => pixel == Green));
+    }
+
+    [Fact]
+    public void A_texture_is_drawn_bottom_row_last_follows_its_changes_and_is_freed_when_unseen()
+    {
+        var texture = new Texture(100, 100);
+        Array.Fill(texture.Pixels, Red);
+        void Draw(IDrawSurface surface)
+        {
+            Fill(surface, null, Screen.Area, Color.Black);
+            Fill(surface, texture, new Rect(0, 0, 100, 100), Color.White);
+        }
+
+        WithLiveRenderer((render, renderer) =>
+        {
+            render(Draw);
+            texture.Row(10).Slice(20, 5).Fill(Green with { A = 0 });
+            texture.MarkDirty(20, 10, 5, 1);
+            Snapshot carved = render(Draw);
+            Assert.Equal([Red, Black, Black, Red, Red], [carved[19, 89], carved[20, 89], carved[24, 89], carved[25, 89], carved[20, 10]]);
+
+            for (int frame = 0; frame < 600; frame++) renderer.Render(new Size(Screen.Width, Screen.Height), _ => { });
+            Assert.Equal(0, renderer.MirroredTextures);
+            Assert.Equal(carved.Pixels, render(Draw).Pixels);
+            return 0;
+        });
+    }
+
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(777, 1381)]
+    public void A_nine_slice_has_no_seams_and_nothing_bleeds_in_from_its_atlas_neighbours(int width, int height)
+    {
+        VectorPicture panel = Svg("panel", 30, """<rect width="30" height="30" fill="#0f0"/>""");
+        VectorPicture neighbour = Svg("neighbour", 30, """<rect width="30" height="30" fill="#00f"/>""");
+        float[] edges = [50.3f, 60.3f, 400.7f, 410.7f], cuts = [0, 1 / 3f, 2 / 3f, 1];
+        static Rect Cell(float[] at, int i) => Rect.Between(new(at[i % 3], at[i / 3]), new(at[i % 3 + 1], at[i / 3 + 1]));
+
+        Snapshot frame = Offscreen.Capture(surface =>
+        {
+            Fill(surface, neighbour, new Rect(0, 0, 30, 30), Color.White);
+            Fill(surface, null, Screen.Area, Color.Black);
+            for (int i = 0; i < 9; i++) Fill(surface, panel, Cell(edges, i), Color.White, Cell(cuts, i));
+        }, width, height);
+
+        Rectangle painted = BoundsOf(frame, pixel => pixel.G > 100);
+        Assert.InRange(painted.Width, 360f * width / Screen.Width - 1, 360f * width / Screen.Width + 2);
+        Assert.Equal(painted.Width * painted.Height, frame.Pixels.Count(pixel => pixel == Green));
+    }
+
+    [Fact]
+    public void Art_is_sharp_when_enlarged_and_averaged_when_tiny()
+    {
+        VectorPicture half = Svg("half", 16, """<rect width="8" height="16" fill="#fff"/>""");
+        VectorPicture stripes = Svg("stripes", 256, """<path d="M0 128H256" stroke="#fff" stroke-width="256" stroke-dasharray="2"/>""");
+
+        Snapshot frame = Offscreen.Capture(surface =>
+        {
+            Fill(surface, null, Screen.Area, Color.Black);
+            Fill(surface, half, new Rect(0.2f, 0, 100, 100), Color.White);
+            Fill(surface, stripes, new Rect(200, 0, 11, 11), Color.White);
+        }, 1080, 1920);
+
+        Assert.InRange(Enumerable.Range(0, 200).Count(x => frame[x, 100].R is > 10 and < 245), 0, 2);
+        Assert.All(Enumerable.Range(402, 18), x => Assert.InRange(frame[x, 10].R, 96, 160));
+    }
+
+    [Fact]
+    public void Text_covers_its_measured_width_with_capitals_centred_and_the_outline_around()
+    {
+        var style = new TextStyle(40, FontWeight.Heavy, Outline: 3);
+        Snapshot frame = Offscreen.Capture(surface =>
+            surface.DrawText("HELM 88H", style, Matrix3x2.CreateTranslation(100, 300), new Color(0, 1, 0), new Color(1, 0, 0)));
+
+        Rectangle letters = BoundsOf(frame, pixel => pixel.G > 128), outline = BoundsOf(frame, pixel => pixel.R > 128);
+        float end = 100 + Fonts.Shared.MeasureWidth("HELM 88H", style);
+        Assert.InRange(letters.Left, 100, 104);
+        Assert.InRange(letters.Right, end - 4, end);
+        Assert.InRange((letters.Top + letters.Bottom) / 2f, 299, 301);
+        Assert.InRange(outline.Width - letters.Width, 5, 7);
+    }
+
+    [Fact]
+    public void Steady_frames_allocate_nothing_even_while_art_and_text_pop()
+    {
+        VectorPicture icon = Svg("icon", 64, """<circle cx="32" cy="32" r="30" fill="#fa0"/>""");
+        var texture = new Texture(64, 64);
+        float pop = 1;
+        Action<IDrawSurface> draw = surface =>
+        {
+            texture.MarkDirty(3, 3, 9, 9);
+            Fill(surface, texture, new Rect(0, 0, 64, 64), Color.White);
+            Fill(surface, icon, new Rect(100, 100, 64 * pop, 64 * pop), Color.White);
+            surface.DrawText("1,234", new TextStyle(20, Outline: 2), Matrix3x2.CreateScale(pop), Color.White, Color.Black);
+        };
+
+        long allocated = WithLiveRenderer((_, renderer) =>
+        {
+            var window = new Size(Screen.Width, Screen.Height);
+            for (int frame = 0; frame < 3; frame++) renderer.Render(window, draw);
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (pop = 0.55f; pop < 2; pop *= 1.1f) renderer.Render(window, draw);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_malformed_picture_is_reported_by_its_file()
+    {
+        VectorPicture broken = Svg("broken", 10, "<rect");
+
+        var fault = Assert.Throws<ContentException>(() => Offscreen.Capture(surface => Fill(surface, broken, Whole, Color.White)));
+
+        Assert.Contains("broken.svg", fault.Message);
+    }
+
+    [Fact]
+    public void Every_shipped_picture_paints_something()
+    {
+        string[] files = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "art"), "*.svg", SearchOption.AllDirectories);
+
+        Assert.NotEmpty(files);
+        Assert.All(files, file =>
+        {
+            Snapshot frame = Offscreen.Capture(surface =>
+            {
+                Fill(surface, null, Screen.Area, new Color(0, 1, 0));
+                Fill(surface, new VectorPicture(file, Screen.Width, Screen.Height), Screen.Area, Color.White);
+            }, Screen.Width / 5, Screen.Height / 5);
+            Assert.Contains(frame.Pixels, pixel => pixel != Green);
+        });
+    }
+
+    private static T WithLiveRenderer<T>(Func<Func<Action<IDrawSurface>, Snapshot>, Renderer, T> test) => Offscreen.Run(device =>
+    {
+        using var library = new ArtLibrary(folder: "");
+        using var renderer = new Renderer(device, library);
+        return test(draw => Offscreen.Capture(device, renderer, new Size(Screen.Width, Screen.Height), draw), renderer);
+    });
+
+    private static void Fill(IDrawSurface surface, Picture? picture, Rect area, Color color, Rect? part = null, Blend blend = default)
+    {
+        Rect uv = part ?? Whole;
+        Vertex At(float x, float y) => new(area.Min + new Vector2(x, y) * area.Size, uv.Min + new Vector2(x, y) * uv.Size, color);
+        surface.DrawQuad(picture, blend, At(0, 0), At(1, 0), At(1, 1), At(0, 1));
+    }
+
+    private static Rectangle BoundsOf(Snapshot frame, Func<Pixel, bool> matches) => Enumerable.Range(0, frame.Pixels.Length)
+        .Where(i => matches(frame.Pixels[i]))
+        .Select(i => new Rectangle(i % frame.Width, i / frame.Width, 1, 1))
+        .Aggregate(Rectangle.Union);
+
+    private VectorPicture Svg(string name, int side, string body)
+    {
+        File.WriteAllText(_folder[$"{name}.svg"], $"""<svg xmlns="http://www.w3.org/2000/svg" width="{side}" height="{side}">{body}</svg>""");
+        return new VectorPicture(_folder[$"{name}.svg"], side, side);
+    }
+}
