@@ -11,6 +11,7 @@ internal sealed unsafe class SoundOutput : IDisposable
 
     private readonly uint _device;
     private GCHandle _mixer;
+    private bool _isPaused = true;
 
     public SoundOutput(Mixer mixer)
     {
@@ -25,12 +26,13 @@ internal sealed unsafe class SoundOutput : IDisposable
             State = GCHandle.ToIntPtr(_mixer),
         };
         if (Sdl.Start(Sdl.Audio) == 0) _device = Sdl.OpenAudio(name: 0, capture: 0, format, obtained: 0, allowedChanges: 0);
-        SetPaused(false);
     }
 
+    /// <summary>The output starts paused.</summary>
     public void SetPaused(bool paused)
     {
-        if (_device != 0) Sdl.PauseAudio(_device, paused ? 1 : 0);
+        if (_device != 0 && paused != _isPaused) Sdl.PauseAudio(_device, paused ? 1 : 0);
+        _isPaused = paused;
     }
 
     public void Dispose()

@@ -14,17 +14,17 @@ public static class Offscreen
     // MonoGame belongs for good to the first thread that uses it, so one is kept for the purpose.
     private static readonly Lazy<BlockingCollection<Task>> Jobs = new(StartThread);
     private static GraphicsDevice? _device;
-    private static Renderer? _renderer;
+    private static FrameRenderer? _renderer;
 
     /// <summary>Draws one frame as a window of this size would show it: <c>Capture(app.Draw).Save("shot.png")</c>.</summary>
     public static Snapshot Capture(Action<IDrawSurface> draw, int width = Screen.Width, int height = Screen.Height) => Run(device =>
     {
-        _renderer ??= new Renderer(device, new ArtLibrary(folder: "")) { WaitsForRasters = true };
+        _renderer ??= new FrameRenderer(device, new SvgLibrary(folder: "")) { WaitsForRasters = true };
         return Capture(device, _renderer, new Size(width, height), draw);
     });
 
     /// <summary>Draws one frame with a renderer of the caller's own, from within <see cref="Run"/>.</summary>
-    public static Snapshot Capture(GraphicsDevice device, Renderer renderer, Size size, Action<IDrawSurface> draw)
+    public static Snapshot Capture(GraphicsDevice device, FrameRenderer renderer, Size size, Action<IDrawSurface> draw)
     {
         using var target = new RenderTarget2D(device, size.Width, size.Height);
         device.SetRenderTarget(target);

@@ -10,11 +10,11 @@ internal sealed class FramePacer
     private TimeSpan _due;
 
     /// <summary>Seconds since this was last asked.</summary>
-    public float TakeElapsed()
+    public double TakeElapsed()
     {
         TimeSpan previous = _lastFrame;
         _lastFrame = _clock.Elapsed;
-        return (float)(_lastFrame - previous).TotalSeconds;
+        return (_lastFrame - previous).TotalSeconds;
     }
 
     public void WaitForNextFrame(int framesPerSecond)

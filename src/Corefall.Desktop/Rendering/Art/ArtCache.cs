@@ -5,12 +5,12 @@ namespace Corefall.Desktop.Rendering.Art;
 /// <summary>Chooses the raster that each shape of vector art is drawn from, at one window scale.</summary>
 internal sealed class ArtCache : IDisposable
 {
-    private readonly ArtLibrary _library;
+    private readonly SvgLibrary _library;
     private readonly Dictionary<SvgFile, Artwork> _artworks = [];
     private volatile bool _isDisposed;
     private VectorPicture? _previous;
 
-    public ArtCache(ArtLibrary library, Atlas atlas, float scale, bool waitsForRasters)
+    public ArtCache(SvgLibrary library, Atlas atlas, float scale, bool waitsForRasters)
     {
         (_library, Atlas, Scale, WaitsForRasters) = (library, atlas, scale, waitsForRasters);
         if (waitsForRasters) return;

@@ -9,14 +9,14 @@ using Color = Corefall.Engine.Graphics.Color;
 
 namespace Corefall.Desktop.Tests.Rendering;
 
-public sealed class RendererTests : IDisposable
+public sealed class FrameRendererTests : IDisposable
 {
     private static readonly Rect Whole = new(0, 0, 1, 1);
     private static readonly Pixel Red = new(255, 0, 0, 255), Green = new(0, 255, 0, 255), Black = new(0, 0, 0, 255);
 
     private readonly TemporaryFolder _folder = new();
 
-    public RendererTests() => VirtualDisplay.SkipUnlessAvailable();
+    public FrameRendererTests() => VirtualDisplay.SkipUnlessAvailable();
 
     public void Dispose() => _folder.Dispose();
 
@@ -193,10 +193,10 @@ public sealed class RendererTests : IDisposable
         });
     }
 
-    private static T WithLiveRenderer<T>(Func<Func<Action<IDrawSurface>, Snapshot>, Renderer, T> test) => Offscreen.Run(device =>
+    private static T WithLiveRenderer<T>(Func<Func<Action<IDrawSurface>, Snapshot>, FrameRenderer, T> test) => Offscreen.Run(device =>
     {
-        using var library = new ArtLibrary(folder: "");
-        using var renderer = new Renderer(device, library);
+        using var library = new SvgLibrary(folder: "");
+        using var renderer = new FrameRenderer(device, library);
         return test(draw => Offscreen.Capture(device, renderer, new Size(Screen.Width, Screen.Height), draw), renderer);
     });
 

@@ -10,7 +10,7 @@ using Texture = Corefall.Engine.Graphics.Texture;
 namespace Corefall.Desktop.Rendering;
 
 /// <summary>Draws frames on the graphics card, letterboxed into its current render target.</summary>
-public sealed class Renderer(GraphicsDevice device, ArtLibrary library) : IDrawSurface, IDisposable
+public sealed class FrameRenderer(GraphicsDevice device, SvgLibrary library) : IDrawSurface, IDisposable
 {
     private const int FramesForResizeToSettle = 12;
 

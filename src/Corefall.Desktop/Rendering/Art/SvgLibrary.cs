@@ -4,7 +4,7 @@ using Corefall.Engine.Content;
 namespace Corefall.Desktop.Rendering.Art;
 
 /// <summary>The SVG files, and the worker threads that parse and rasterise them ahead of the frames that show them.</summary>
-public sealed class ArtLibrary : IDisposable
+public sealed class SvgLibrary : IDisposable
 {
     private const int WorkerCount = 2;
 
@@ -14,7 +14,7 @@ public sealed class ArtLibrary : IDisposable
     private readonly CancellationTokenSource _closing = new();
 
     /// <summary>Starts on every file under the folder. Make it early: it needs no window.</summary>
-    public ArtLibrary(string folder)
+    public SvgLibrary(string folder)
     {
         if (Directory.Exists(folder))
         {

@@ -3,7 +3,7 @@ using Corefall.Desktop.Launching;
 
 namespace Corefall.Desktop.Tests.Launching;
 
-public sealed class DataFolderTests : IDisposable
+public sealed class DataFolderClaimTests : IDisposable
 {
     private readonly TemporaryFolder _folder = new();
 
@@ -12,11 +12,11 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void Later_starts_hand_their_links_to_the_first_and_write_nothing()
     {
-        using DataFolder first = DataFolder.Claim(_folder.Location, link: null)!;
+        using DataFolderClaim first = DataFolderClaim.Take(_folder.Location, link: null)!;
         string[] before = Listing();
 
-        Assert.Null(DataFolder.Claim(_folder.Location, "corefall://open?mguid=Không"));
-        Assert.Null(DataFolder.Claim(_folder["."], link: null));
+        Assert.Null(DataFolderClaim.Take(_folder.Location, "corefall://open?mguid=Không"));
+        Assert.Null(DataFolderClaim.Take(_folder["."], link: null));
 
         Assert.Equal(["corefall://open?mguid=Không", ""], Received(first));
         Assert.Equal(before, Listing());
@@ -25,9 +25,9 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void The_folder_is_free_again_once_its_holder_has_gone()
     {
-        DataFolder.Claim(_folder["new"], link: null)!.Dispose();
+        DataFolderClaim.Take(_folder["new"], link: null)!.Dispose();
 
-        using DataFolder? second = DataFolder.Claim(_folder["new"], link: null);
+        using DataFolderClaim? second = DataFolderClaim.Take(_folder["new"], link: null);
 
         Assert.NotNull(second);
     }
@@ -35,18 +35,18 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void A_sender_that_breaks_off_does_not_close_the_channel()
     {
-        using DataFolder first = DataFolder.Claim(_folder.Location, link: null)!;
+        using DataFolderClaim first = DataFolderClaim.Take(_folder.Location, link: null)!;
         using (var broken = new NamedPipeClientStream(".", first.Links.Address, PipeDirection.InOut))
         {
             broken.Connect();
             broken.Write("half a li"u8);
         }
 
-        Assert.Null(DataFolder.Claim(_folder.Location, "a://link"));
+        Assert.Null(DataFolderClaim.Take(_folder.Location, "a://link"));
         Assert.Equal(["a://link"], Received(first));
     }
 
-    private static List<string> Received(DataFolder folder)
+    private static List<string> Received(DataFolderClaim folder)
     {
         List<string> links = [];
         while (folder.Links.TryTake(out string link)) links.Add(link);

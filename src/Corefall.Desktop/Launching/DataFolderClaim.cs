@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Corefall.Desktop.Launching;
 
 /// <summary>The folder that holds a player's progress, claimed by one process at a time.</summary>
-public sealed class DataFolder : IDisposable
+public sealed class DataFolderClaim : IDisposable
 {
     private const string LockFile = "running.lock";
     private const string AddressFile = "running.address";
@@ -16,7 +16,7 @@ public sealed class DataFolder : IDisposable
     // The system lets go of this however the process ends, so a crash leaves no stale claim.
     private readonly FileStream _lock;
 
-    private DataFolder(string location, FileStream held, LinkChannel links) => (Location, _lock, Links) = (location, held, links);
+    private DataFolderClaim(string location, FileStream held, LinkChannel links) => (Location, _lock, Links) = (location, held, links);
 
     public static string DefaultLocation => Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
@@ -28,7 +28,7 @@ public sealed class DataFolder : IDisposable
 
     /// <returns>Null when a running game has the folder; that game has then been given the link.</returns>
     /// <exception cref="LaunchException">The folder cannot be written, or its holder does not answer.</exception>
-    public static DataFolder? Claim(string location, string? link)
+    public static DataFolderClaim? Take(string location, string? link)
     {
         try
         {
@@ -69,9 +69,9 @@ public sealed class DataFolder : IDisposable
         }
     }
 
-    private static DataFolder Announce(string location, FileStream held)
+    private static DataFolderClaim Announce(string location, FileStream held)
     {
-        var folder = new DataFolder(location, held, new LinkChannel());
+        var folder = new DataFolderClaim(location, held, new LinkChannel());
         try
         {
             // Making a new file also proves that saves can be written here.

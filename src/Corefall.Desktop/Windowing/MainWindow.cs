@@ -1,0 +1,114 @@
+using System.Drawing;
+using Corefall.Desktop.Launching;
+using Corefall.Desktop.Platform;
+using Corefall.Desktop.Rendering;
+using Corefall.Desktop.Rendering.Art;
+using Corefall.Engine;
+using Corefall.Engine.Graphics;
+using Microsoft.Xna.Framework.Graphics;
+using Xna = Microsoft.Xna.Framework;
+
+namespace Corefall.Desktop.Windowing;
+
+/// <summary>The window and its frame loop: runs an application until it has quit.</summary>
+internal sealed class MainWindow : Xna.Game
+{
+    private const string IconSprite = "ui/app_icon";
+
+    // Enough to finish an upload and to notice being restored.
+    private const int FramesPerSecondWhileMinimized = 8;
+
+    private readonly Application _app;
+    private readonly LinkChannel _links;
+    private readonly QuitSignals _signals;
+    private readonly SvgLibrary _art;
+    private readonly WindowIcon _icon;
+    private readonly WindowInput _input;
+    private readonly Action<IDrawSurface> _draw;
+    private readonly FramePacer _pacer = new();
+    private FrameRenderer? _renderer;
+    private SoundOutput? _sound;
+
+    public MainWindow(Application app, Size size, SvgLibrary art, LinkChannel links, QuitSignals signals)
+    {
+        (_app, _art, _links, _signals, _draw) = (app, art, links, signals, app.Draw);
+        _input = new WindowInput(app);
+        _icon = new WindowIcon(art.Find(((VectorPicture)app.Art[IconSprite].Picture).Path));
+        _ = new Xna.GraphicsDeviceManager(this)
+        {
+            GraphicsProfile = GraphicsProfile.HiDef,
+            PreferredBackBufferWidth = size.Width,
+            PreferredBackBufferHeight = size.Height,
+            PreferredDepthStencilFormat = DepthFormat.None,
+        };
+
+        IsMouseVisible = true;
+        IsFixedTimeStep = false;
+        InactiveSleepTime = TimeSpan.Zero;
+        Window.Title = "Corefall";
+        Window.AllowUserResizing = true;
+    }
+
+    private Size Size =>
+        new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+
+    protected override void LoadContent()
+    {
+        Sdl.SetMinimumSize(Window.Handle, Display.SmallestWindow.Width, Display.SmallestWindow.Height);
+        _renderer = new FrameRenderer(GraphicsDevice, _art);
+        _sound = new SoundOutput(_app.Audio);
+    }
+
+    protected override void Update(Xna.GameTime gameTime)
+    {
+        _input.Deliver(new Letterbox(Size));
+        _sound!.SetPaused(_input.IsMinimized);
+        _icon.ApplyOnceReady(Window.Handle);
+        while (_links.TryTake(out string link)) AnswerSecondStart(link);
+        if (_signals.HasArrived) _app.Quit();
+
+        _app.Frame(_pacer.TakeElapsed());
+        if (_app.HasQuit) Exit();
+    }
+
+    protected override bool BeginDraw()
+    {
+        if (_input.IsMinimized) _pacer.WaitForNextFrame(_app.IsQuitting ? _app.TargetFrameRate : FramesPerSecondWhileMinimized);
+        return !_input.IsMinimized && base.BeginDraw();
+    }
+
+    protected override void Draw(Xna.GameTime gameTime) => _renderer!.Render(Size, _draw);
+
+    // Sleeping here, just before the events are read, keeps the time from a click to its picture short.
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        _pacer.WaitForNextFrame(_app.TargetFrameRate);
+    }
+
+    protected override void OnExiting(object sender, Xna.ExitingEventArgs args)
+    {
+        _app.Quit();
+        args.Cancel = !_app.HasQuit;
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _sound?.Dispose();
+            _renderer?.Dispose();
+            _input.Dispose();
+        }
+
+        base.Dispose(disposing);
+    }
+
+    private void AnswerSecondStart(string link)
+    {
+        if (_input.IsMinimized) Sdl.Restore(Window.Handle);
+        Sdl.Raise(Window.Handle);
+        if (link != "") _app.OpenLink(link);
+    }
+}
