@@ -1,0 +1,66 @@
+using Corefall.Desktop.Launching;
+using Corefall.Desktop.Rendering.Art;
+using Corefall.Desktop.Rendering.Text;
+using Corefall.Desktop.Windowing;
+using Corefall.Engine;
+using Corefall.Engine.Content;
+using Corefall.LocalServices;
+using Korvo.SDK;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Corefall.Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] arguments)
+    {
+        try
+        {
+            if (CommandLine.Parse(arguments, SceneCatalog.Names, Console.Out) is { } options) Play(options);
+            return 0;
+        }
+        catch (Exception fault) when (fault is LaunchException or ContentException or SettingsException)
+        {
+            return Fail(fault.Message);
+        }
+        catch (NoSuitableGraphicsDeviceException fault)
+        {
+            return Fail($"OpenGL is not available; check the graphics driver ({fault.GetBaseException().Message})");
+        }
+    }
+
+    private static void Play(LaunchOptions options)
+    {
+        string dataFolder = options.DataFolder ?? DataFolderClaim.DefaultLocation;
+        KorvoSettings settings =
+            SettingsReader.Read([AppContext.BaseDirectory, dataFolder], Environment.GetEnvironmentVariables(), options);
+
+        string scene = options.Scene ?? SceneCatalog.First;
+        using var signals = new QuitSignals();
+        using var claim = DataFolderClaim.Take(SceneCatalog.DataFolderOf(scene, dataFolder), options.Link);
+        if (claim is null)
+        {
+            Console.WriteLine($"Corefall is already running on this data folder{(options.Link is null ? "" : "; it has been given the link")}.");
+            return;
+        }
+
+        // Art and fonts get ready on other threads while this one builds the game and the window.
+        using var art = new SvgLibrary(Path.Combine(ContentFolder.ShippedPath, "art"));
+        _ = Task.Run(() => Fonts.Shared);
+        Display.Connect();
+
+        using var app = new Application(new DesktopHost(claim.Location, options.Seed ?? Random.Shared.Next(), settings.Debug));
+        LocalSetup.Install(app, settings);
+        SceneCatalog.AddTo(app);
+        app.Start(scene, options.Link);
+
+        using var window = new MainWindow(app, options.Window ?? Display.DefaultWindow(), art, claim.Links, signals);
+        window.Run();
+    }
+
+    private static int Fail(string cause)
+    {
+        Console.Error.WriteLine($"corefall: {cause.ReplaceLineEndings(" ")}");
+        return 1;
+    }
+}
