@@ -25,4 +25,6 @@ if is_stale; then
   touch "$stamp"
 fi
 
+# Desktops group windows by this name, which would otherwise be "dotnet".
+export SDL_VIDEO_X11_WMCLASS=corefall
 exec dotnet "$output/corefall.dll" "$@"

@@ -25,6 +25,7 @@ internal sealed unsafe class SoundOutput : IDisposable
             Fill = &Fill,
             State = GCHandle.ToIntPtr(_mixer),
         };
+        SilenceAlsa();
         if (Sdl.Start(Sdl.Audio) == 0) _device = Sdl.OpenAudio(name: 0, capture: 0, format, obtained: 0, allowedChanges: 0);
     }
 
@@ -39,6 +40,20 @@ internal sealed unsafe class SoundOutput : IDisposable
     {
         if (_device != 0) Sdl.CloseAudio(_device);
         _mixer.Free();
+    }
+
+    // Having no sound card is no error, but ALSA would fill the terminal with one.
+    private static void SilenceAlsa()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libasound.so.2", out nint alsa)) return;
+        if (!NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out nint setHandler)) return;
+
+        ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<void>, int>)setHandler)(&Ignore);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Ignore()
+    {
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -32,7 +32,7 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("--fullscreen", "unknown option '--fullscreen'")]
     [InlineData("--level 3", "unknown option '--level'")]
-    [InlineData("a://link --fullscreen", "--fullscreen")]
+    [InlineData("app://link --fullscreen", "--fullscreen")]
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--seed many", "--seed")]
     [InlineData("--window 540", "--window")]

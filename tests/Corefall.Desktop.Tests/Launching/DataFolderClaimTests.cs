@@ -42,8 +42,8 @@ public sealed class DataFolderClaimTests : IDisposable
             broken.Write("half a li"u8);
         }
 
-        Assert.Null(DataFolderClaim.Take(_folder.Location, "a://link"));
-        Assert.Equal(["a://link"], Received(first));
+        Assert.Null(DataFolderClaim.Take(_folder.Location, "app://link"));
+        Assert.Equal(["app://link"], Received(first));
     }
 
     private static List<string> Received(DataFolderClaim folder)
