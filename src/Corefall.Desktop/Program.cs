@@ -4,6 +4,7 @@ using Corefall.Desktop.Rendering.Text;
 using Corefall.Desktop.Windowing;
 using Corefall.Engine;
 using Corefall.Engine.Content;
+using Corefall.Game.Startup;
 using Corefall.LocalServices;
 using Korvo.SDK;
 using Microsoft.Xna.Framework.Graphics;
@@ -35,7 +36,7 @@ internal static class Program
         KorvoSettings settings =
             SettingsReader.Read([AppContext.BaseDirectory, dataFolder], Environment.GetEnvironmentVariables(), options);
 
-        string scene = options.Scene ?? SceneCatalog.First;
+        string scene = options.Scene ?? GameScenes.Gameplay;
         using var signals = new QuitSignals();
         using var claim = DataFolderClaim.Take(SceneCatalog.DataFolderOf(scene, dataFolder), options.Link);
         if (claim is null)
