@@ -1,0 +1,40 @@
+using Corefall.Engine.Scenes;
+using Corefall.Engine.Tasks;
+using Corefall.Engine.UI;
+
+namespace Corefall.Game.Widgets;
+
+/// <summary>Covers a rewarded-video button while its cooldown runs, counting the seconds down on the cover.</summary>
+public sealed class AdCooldownLock(GameObject lockObject, Label lockText)
+{
+    private readonly LifetimeSource _run = new();
+    private Lifetime _ownerActive;
+    private int _secondsLeft;
+
+    /// <summary>Ends any earlier count. This one ends when <paramref name="owner"/> is hidden; 0 or less unlocks at once.</summary>
+    public void Restart(Component owner, int secondsLeft)
+    {
+        Stop();
+        _ownerActive = owner.GameObject.WhileActive;
+        Show(secondsLeft);
+    }
+
+    /// <summary>Stops counting and leaves the cover as it is.</summary>
+    public void Stop() => _run.End();
+
+    private void Show(int secondsLeft)
+    {
+        _secondsLeft = secondsLeft;
+        lockObject.SetActive(secondsLeft > 0);
+        if (secondsLeft <= 0) return;
+
+        (int minutes, int seconds) = FormatHolder.ConvertIntToTime(secondsLeft);
+        lockText.Text = $"{minutes}:{seconds}";
+        lockObject.App.Tasks.After(1, _run.Current, static self => ((AdCooldownLock)self!).Tick(), this);
+    }
+
+    private void Tick()
+    {
+        if (_ownerActive.IsAlive) Show(_secondsLeft - 1);
+    }
+}

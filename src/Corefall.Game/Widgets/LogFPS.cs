@@ -1,0 +1,17 @@
+using Corefall.Engine.Scenes;
+using Corefall.Engine.UI;
+
+namespace Corefall.Game.Widgets;
+
+/// <summary>Writes the frame rate into its object's label.</summary>
+public sealed class LogFPS : Component
+{
+    private Label _text = null!;
+
+    protected override void Start() => _text = GameObject.Require<Label>();
+
+    protected override void Update()
+    {
+        if (Time.RealDelta > 0) _text.Text = $"FPS: {(int)(1 / Time.RealDelta)}";
+    }
+}
