@@ -14,6 +14,7 @@ public sealed record GameConfig
     public required UpgradeListConfigSO Upgrades { get; init; }
     public required AllShopConfig Shop { get; init; }
     public required AllAudioConfigSO Audio { get; init; }
+    public required ScaleAnimationConfig ButtonPop { get; init; }
 
     /// <exception cref="ContentException">A file is missing, malformed or at odds with another.</exception>
     public static GameConfig Load(Application app)
@@ -28,6 +29,7 @@ public sealed record GameConfig
             Upgrades = content.Load<UpgradeListConfigSO>("config/upgrades.json"),
             Shop = content.Load<AllShopConfig>("config/shop.json"),
             Audio = AllAudioConfigSO.Load(content),
+            ButtonPop = content.Load<ScaleAnimationConfig>("config/button-pop.json"),
         };
     }
 }

@@ -3,11 +3,12 @@ using Corefall.Engine.Injection;
 using Corefall.Game.Config;
 using Corefall.Game.Economy;
 using Corefall.Game.Effects;
+using Corefall.Game.Screens;
 
 namespace Corefall.Game.Startup;
 
 /// <summary>The composition root: everything that the game scene's container holds.</summary>
-public sealed class GameLifetimeScope(GameConfig config, AudioEvent audioEvent) : LifetimeScope
+public sealed class GameLifetimeScope(GameConfig config, UIConfigSO screens, AudioEvent audioEvent) : LifetimeScope
 {
     private const int FrameRate = 60;
 
@@ -20,6 +21,7 @@ public sealed class GameLifetimeScope(GameConfig config, AudioEvent audioEvent) 
         builder.RegisterInstance(config.OfflineRevenue);
         builder.RegisterInstance(config.StarterResources);
         builder.RegisterInstance(config.Audio);
+        builder.RegisterInstance(screens);
         builder.RegisterInstance(audioEvent);
 
         builder.Register<UpgradeManager>();
@@ -27,8 +29,10 @@ public sealed class GameLifetimeScope(GameConfig config, AudioEvent audioEvent) 
         builder.Register<TimeService>();
         builder.Register<CurrencyService>();
         builder.Register<SettingManager>();
+        builder.Register<UIFactory>();
 
         builder.RegisterComponentInHierarchy<AudioManager>();
+        builder.RegisterComponentInHierarchy<UIManager>();
 
         Log.Info("GameLifetimeScope configured");
     }

@@ -20,7 +20,7 @@ public static class GameScenes
 
     public static void AddTo(Application app, GameConfig config)
     {
-        app.Scenes.Add(Gameplay, _ => GameplayScene.Build(app.World, config));
+        app.Scenes.Add(Gameplay, _ => GameplayScene.Build(app, config));
         app.Scenes.Add(Connect, _ => { });
     }
 }

@@ -1,19 +1,24 @@
+using Corefall.Engine;
 using Corefall.Engine.Scenes;
 using Corefall.Game.Config;
 using Corefall.Game.Effects;
+using Corefall.Game.Screens;
 
 namespace Corefall.Game.Startup;
 
 /// <summary>The objects that the game scene starts with.</summary>
 internal static class GameplayScene
 {
-    public static void Build(World world, GameConfig config)
+    public static void Build(Application app, GameConfig config)
     {
+        World world = app.World;
         var audioEvent = new AudioEvent();
         world.Instantiate(AudioTemplates.Manager(config.Audio, audioEvent));
+        UIConfigSO screens = ScreenTemplates.Load(app, config, audioEvent);
+        world.Instantiate(UIManagerTemplate.Template);
         world.Create(nameof(CheckInternet), root => root.Add(new CheckInternet()));
 
         // Last, because it looks for the components above as soon as it exists.
-        world.Create(nameof(GameLifetimeScope), root => root.Add(new GameLifetimeScope(config, audioEvent)));
+        world.Create(nameof(GameLifetimeScope), root => root.Add(new GameLifetimeScope(config, screens, audioEvent)));
     }
 }
