@@ -19,7 +19,10 @@ public static class LocalSetup
     /// <exception cref="SettingsException">A setting is malformed.</exception>
     /// <exception cref="ContentException">A content file of the SDK or of the local services is wrong.</exception>
     public static LocalBackend? Install(
-        Application app, KorvoSettings settings, IPartnerBackend? partner = null, Func<KorvoServices, KorvoServices>? adjust = null)
+        Application app,
+        KorvoSettings settings,
+        IPartnerBackend? partner = null,
+        Func<KorvoServices, KorvoServices>? adjust = null)
     {
         LocalBackend? backend = null;
         if (string.IsNullOrEmpty(settings.BackendUrl))

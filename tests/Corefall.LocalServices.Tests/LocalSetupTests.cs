@@ -47,7 +47,8 @@ public sealed class LocalSetupTests
         {
             using var host = new HeadlessHost { Storage = storage };
             Start(host, new KorvoSettings());
-            return [KorvoSdk.Services.Device.UniqueIdentifier, host.Await(KorvoLoginSupport.GetAdsID)!, KorvoSdk.Settings.StoreKey!];
+            string adsId = host.Await(KorvoLoginSupport.GetAdsID)!;
+            return [KorvoSdk.Services.Device.UniqueIdentifier, adsId, KorvoSdk.Settings.StoreKey!];
         }
 
         var storage = new MemoryStorage();

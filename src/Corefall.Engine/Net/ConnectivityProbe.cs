@@ -10,8 +10,11 @@ public sealed class ConnectivityProbe(WebAccess web, string url, bool anyReplyCo
 
     public string Url { get; } = url;
 
-    public Task<ProbeResult> CheckAsync(Lifetime lifetime = default) =>
-        CheckAsync(new HttpCall(HttpMethod.Get, Url, Patience) { MaxRedirects = anyReplyCounts ? 0 : HttpCall.UsualRedirects }, lifetime);
+    public Task<ProbeResult> CheckAsync(Lifetime lifetime = default)
+    {
+        int redirects = anyReplyCounts ? 0 : HttpCall.UsualRedirects;
+        return CheckAsync(new HttpCall(HttpMethod.Get, Url, Patience) { MaxRedirects = redirects }, lifetime);
+    }
 
     /// <summary>Judges the connection by a request of the caller's own making.</summary>
     public async Task<ProbeResult> CheckAsync(HttpCall call, Lifetime lifetime = default)

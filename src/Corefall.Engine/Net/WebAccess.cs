@@ -30,7 +30,7 @@ public sealed class WebAccess(IHost host, GameTime time) : IDisposable
     public void Serve(Uri origin, HttpMessageHandler handler) =>
         _inProcess[OriginOf(origin)] = new HttpMessageInvoker(handler, disposeHandler: false);
 
-    /// <summary>Sends a request. The task never fails; if the lifetime ends first, the request is dropped and it never completes.</summary>
+    /// <summary>Sends a request. The task never fails; if the lifetime ends first, it never completes.</summary>
     public Task<HttpReply> SendAsync(HttpCall call, Lifetime lifetime = default)
     {
         var exchange = new Exchange(time.RealNow + call.Timeout.TotalSeconds, lifetime);

@@ -35,11 +35,17 @@ internal sealed class AccountRoutes(PlayerFile file, BackendContent content, Tok
         body["uid"].AsText() is { } link ? Update(Player with { RewardLink = link }, []) : Refusals.BadRequest;
 
     /// <summary>The full save. It never sets money, whatever the body holds.</summary>
-    public string Save(JsonObject body) =>
-        (body["coin"].AsInt(), body["exp"].AsInt(), body["levelMapCurrent"].AsInt(), body["highRecord"].AsInt(), body["gameData"].AsText())
-        is ({ } coin, { } exp, { } level, { } record, { } gameData)
-            ? Update(Player with { Coin = coin, Exp = exp, LevelMapCurrent = level, HighRecord = record, GameData = gameData }, [])
-            : Refusals.BadRequest;
+    public string Save(JsonObject body)
+    {
+        if (body["coin"].AsInt() is not { } coin
+            || body["exp"].AsInt() is not { } exp
+            || body["levelMapCurrent"].AsInt() is not { } level
+            || body["highRecord"].AsInt() is not { } record
+            || body["gameData"].AsText() is not { } text)
+            return Refusals.BadRequest;
+
+        return Update(Player with { Coin = coin, Exp = exp, LevelMapCurrent = level, HighRecord = record, GameData = text }, []);
+    }
 
     /// <summary>Stores the save text alone.</summary>
     public string Sync(JsonObject body) =>

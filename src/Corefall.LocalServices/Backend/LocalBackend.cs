@@ -13,7 +13,7 @@ namespace Corefall.LocalServices.Backend;
 /// </summary>
 public sealed class LocalBackend : HttpMessageHandler, IPartnerBackend
 {
-    /// <summary>The name under which it is served. Names in ".invalid" never resolve, so nothing can stray to a network.</summary>
+    /// <summary>The name it is served under. Names in ".invalid" never resolve, so nothing can stray outside.</summary>
     public const string Address = "https://corefall.invalid";
 
     private readonly Lock _gate = new();
@@ -88,13 +88,11 @@ public sealed class LocalBackend : HttpMessageHandler, IPartnerBackend
     /// </summary>
     public (HttpStatusCode Status, string Body) Answer(string method, string path, string? authorization, string body)
     {
-        const string Scheme = "Bearer ";
-
         bool isProbe = (method, path) is ("GET" or "HEAD", "/");
         if (isProbe) return (HttpStatusCode.OK, "");
         if (!_routes.TryGetValue((method, path), out var route)) return (HttpStatusCode.NotFound, Refusals.NoSuchRoute);
 
-        string? token = authorization?.StartsWith(Scheme, StringComparison.Ordinal) == true ? authorization[Scheme.Length..] : null;
+        string? token = authorization?.Split(' ') is ["Bearer", string given] ? given : null;
         if (path != Paths.Login && !_tokens.Accepts(token)) return (HttpStatusCode.Unauthorized, Refusals.Unauthorized);
 
         // Every route checks the members that it needs, so an unreadable body is refused there as an empty one.
@@ -105,8 +103,8 @@ public sealed class LocalBackend : HttpMessageHandler, IPartnerBackend
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         string body = request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancellationToken);
-        string? authorization = request.Headers.NonValidated.TryGetValues("Authorization", out var value) ? value.ToString() : null;
-        (HttpStatusCode status, string reply) = Answer(request.Method.Method, request.RequestUri!.AbsolutePath, authorization, body);
+        string? authorization = request.Headers.Authorization?.ToString();
+        var (status, reply) = Answer(request.Method.Method, request.RequestUri!.AbsolutePath, authorization, body);
         return new HttpResponseMessage(status) { Content = new StringContent(reply, Encoding.UTF8, "application/json") };
     }
 

@@ -4,7 +4,7 @@ using Corefall.Engine.Storage;
 
 namespace Corefall.LocalServices.Backend;
 
-/// <summary>Holds the player. A change counts only once it is on disk, so the backend never confirms what it could lose.</summary>
+/// <summary>Holds the player. A change counts only once it is on disk, so nothing confirmed can be lost.</summary>
 internal sealed class PlayerFile(DataFolder data, int startingDiamonds)
 {
     private const string Name = "local-backend.json";

@@ -37,7 +37,7 @@ internal sealed class RewardRoutes(PlayerFile file, BackendContent content, Cool
         if (_reward is { Stage: Stage.Pending }) _reward.Stage = Stage.Viewed;
     }
 
-    /// <summary>Pays the first time and only repeats the answer afterwards, so a client whose reply was lost can ask again.</summary>
+    /// <summary>Pays once and then only repeats the answer, so a client whose reply was lost can ask again.</summary>
     public string ConfirmReward()
     {
         if (_reward is not { Stage: not Stage.Pending } reward) return Refusals.NoReward;

@@ -1,5 +1,5 @@
-using System.Runtime.InteropServices;
 using System.Security.Cryptography;
+using System.Text;
 using Korvo.SDK.Ads;
 
 namespace Corefall.LocalServices.Backend;
@@ -15,8 +15,8 @@ internal sealed class TokenIssuer(int lifetimeSeconds, Func<long> now)
     {
         if (token?.Split('.') is not [string header, string payload, string signature]) return false;
 
-        string expected = JwtUtility.CreateSignature(header + "." + payload, _secret);
-        return CryptographicOperations.FixedTimeEquals(MemoryMarshal.AsBytes<char>(signature), MemoryMarshal.AsBytes<char>(expected))
+        byte[] expected = Encoding.UTF8.GetBytes(JwtUtility.CreateSignature(header + "." + payload, _secret));
+        return CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(signature), expected)
             && (long)SdkJson.ParseObject(JwtUtility.Base64UrlDecode(payload))["exp"]! >= now();
     }
 }

@@ -62,7 +62,8 @@ public static class KorvoLoginSupport
         WebRequest exchange = await KorvoHttpSupport.SendRequest(KorvoConstants.Http.Info, "GET", "");
         KorvoResultRequest result = exchange.ToResult(out JsonObject? reply);
         if (!result.isSuccess) return result;
-        if (KorvoUser.TryRead(reply?["data"]) is not { } user) return KorvoResultRequest.CreateResultFail(WebRequest.UnreadableReply);
+        if (KorvoUser.TryRead(reply?["data"]) is not { } user)
+            return KorvoResultRequest.CreateResultFail(WebRequest.UnreadableReply);
 
         SignIn(user);
         return result;

@@ -70,7 +70,7 @@ public sealed partial class KorvoUser
         await SaveAllAsync();
     }
 
-    private static async Task<KorvoResultRequest> Put(string path, JsonObject body) =>
+    private static async Task<KorvoResultRequest> Put(string path, object body) =>
         (await KorvoHttpSupport.SendRequest(path, "PUT", SdkJson.ToText(body))).ToResult();
 
     private static KorvoResultRequest Refuse(string reason)

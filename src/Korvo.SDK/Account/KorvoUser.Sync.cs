@@ -29,7 +29,8 @@ public sealed partial class KorvoUser
     public static string ConvertFromBase64(string? base64Input)
     {
         byte[] bytes = new byte[base64Input?.Length ?? 0];
-        return Convert.TryFromBase64String(base64Input ?? "", bytes, out int length) ? Encoding.UTF8.GetString(bytes, 0, length) : "";
+        bool isBase64 = Convert.TryFromBase64String(base64Input ?? "", bytes, out int length);
+        return isBase64 ? Encoding.UTF8.GetString(bytes, 0, length) : "";
     }
 
     /// <summary>Schedules a full save; every change until then rides on it.</summary>
@@ -60,25 +61,18 @@ public sealed partial class KorvoUser
         {
             string text = _gameData;
             bool isOwnText = text != _loadedGameData;
-            var body = new
-            {
-                coin = _coin,
-                exp = _exp,
-                levelMapCurrent = _levelMapCurrent,
-                highRecord = _highRecord,
-                gameData = ConvertToBase64(text),
-            };
+            string gameData = ConvertToBase64(text);
+            (int coin, int exp, int levelMapCurrent, int highRecord) = (_coin, _exp, _levelMapCurrent, _highRecord);
 
             // One upload at a time, or a slow older one could land on top of a newer one.
             await after;
-            if (CacheDataSyncServer.Holds(body.coin, body.exp, body.highRecord, body.levelMapCurrent, body.gameData))
-                return new KorvoResultRequest { isSuccess = true, code = DuplicateCode, coin = body.coin, exp = body.exp };
+            if (CacheDataSyncServer.Holds(coin, exp, highRecord, levelMapCurrent, gameData))
+                return new KorvoResultRequest { isSuccess = true, code = DuplicateCode, coin = coin, exp = exp };
 
             if (isOwnText) onBeforeUpload?.Invoke(text);
-            WebRequest exchange = await KorvoHttpSupport.SendRequest(KorvoConstants.Http.User, "PUT", SdkJson.ToText(body));
-            KorvoResultRequest result = exchange.ToResult();
-            if (result.isSuccess)
-                CacheDataSyncServer.CheckAndUpdateCache(body.coin, body.exp, body.highRecord, body.levelMapCurrent, body.gameData);
+            var body = new { coin, exp, levelMapCurrent, highRecord, gameData };
+            KorvoResultRequest result = await Put(KorvoConstants.Http.User, body);
+            if (result.isSuccess) CacheDataSyncServer.CheckAndUpdateCache(coin, exp, highRecord, levelMapCurrent, gameData);
 
             return result;
         }

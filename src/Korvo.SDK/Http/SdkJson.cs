@@ -52,7 +52,8 @@ public static class SdkJson
     }
 
     /// <summary>The node's text, or null when it is absent or of another kind.</summary>
-    public static string? AsText(this JsonNode? node) => node is JsonValue value && value.TryGetValue(out string? text) ? text : null;
+    public static string? AsText(this JsonNode? node) =>
+        node is JsonValue value && value.TryGetValue(out string? text) ? text : null;
 
     /// <summary>The node's 32-bit integer, or null when it is absent or of another kind.</summary>
     public static int? AsInt(this JsonNode? node) => node is JsonValue value && value.TryGetValue(out int number) ? number : null;

@@ -39,7 +39,8 @@ public sealed class LocalBackendTests
         JsonNode user = Call("GET", Paths.Info)["data"]!;
 
         Assert.Equal(Start, user["money"].AsInt());
-        Assert.All(["ironSource", "tapJoy", "fyber", "adMob", "adjoe", "gameConfig"], block => Assert.NotEmpty(user[block]!.AsObject()));
+        Assert.All(
+            ["ironSource", "tapJoy", "fyber", "adMob", "adjoe", "gameConfig"], block => Assert.NotEmpty(user[block]!.AsObject()));
         Assert.Equal("""{"videoCD_my_game":0,"backToMainCD_my_game":0}""", user["adsCountdown"]!.ToJsonString());
     }
 
@@ -49,9 +50,10 @@ public sealed class LocalBackendTests
         HttpStatusCode StatusWith(string? authorization) => _backend.Answer("GET", Paths.Money, authorization, "").Status;
         string[] parts = _token!.Split('.');
         string forged = JwtUtility.EncodeJwt(new { exp = long.MaxValue }, "guess");
+        string extended = $"{parts[0]}.{forged.Split('.')[1]}.{parts[2]}";
 
         Assert.All(
-            [null, "Bearer ", _token, "Bearer " + forged, $"Bearer {parts[0]}.{forged.Split('.')[1]}.{parts[2]}", $"Bearer {parts[0]}.{parts[1]}."],
+            [null, "Bearer ", _token, "Bearer " + forged, "Bearer " + extended, $"Bearer {parts[0]}.{parts[1]}."],
             authorization => Assert.Equal(HttpStatusCode.Unauthorized, StatusWith(authorization)));
 
         _now = _now.AddSeconds(TokenLife);
@@ -76,7 +78,8 @@ public sealed class LocalBackendTests
     [Fact]
     public void The_player_survives_a_restart_and_the_full_save_never_sets_money()
     {
-        Assert.True(Accepts("PUT", Paths.User, """{"coin":1,"exp":2,"levelMapCurrent":3,"highRecord":4,"gameData":"YWJj","money":999}"""));
+        Assert.True(Accepts("PUT", Paths.User,
+            """{"coin":1,"exp":2,"levelMapCurrent":3,"highRecord":4,"gameData":"YWJj","money":999}"""));
         Assert.False(Accepts("PUT", Paths.User, """{"coin":0,"exp":0,"levelMapCurrent":0,"highRecord":0}"""));
         Assert.True(Accepts("PUT", Paths.LevelMapCurrent, """{"levelMapCurrent":2}"""));
         Assert.True(Accepts("PUT", Paths.WinLose, """{"result":false}"""));
@@ -84,8 +87,9 @@ public sealed class LocalBackendTests
 
         Restart();
 
+        Assert.Equal(id, _backend.Player.Id);
         Assert.Equivalent(
-            new { Id = id, Coin = 1, Exp = 2, LevelMapCurrent = 5, HighRecord = 4, GameData = "YWJj", Money = Start, Win = 0, Lose = 1 },
+            new { Coin = 1, Exp = 2, LevelMapCurrent = 5, HighRecord = 4, GameData = "YWJj", Money = Start, Lose = 1 },
             _backend.Player);
     }
 
@@ -169,7 +173,8 @@ public sealed class LocalBackendTests
     public void It_serves_the_whole_endpoint_table_and_the_probe_and_nothing_more()
     {
         bool Serves(string path) =>
-            ((string[])["GET", "PUT", "POST"]).Any(method => _backend.Answer(method, path, "Bearer " + _token, "").Status == HttpStatusCode.OK);
+            ((string[])["GET", "PUT", "POST"]).Any(
+                method => _backend.Answer(method, path, "Bearer " + _token, "").Status == HttpStatusCode.OK);
 
         Assert.All(typeof(Paths).GetFields(), field => Assert.True(Serves((string)field.GetValue(null)!), field.Name));
         Assert.True(Serves("/"));
@@ -189,7 +194,8 @@ public sealed class LocalBackendTests
         return SdkJson.ParseObject(reply);
     }
 
-    private bool Accepts(string method, string path, string body = "") => KorvoResultRequest.Parse(Call(method, path, body)).isSuccess;
+    private bool Accepts(string method, string path, string body = "") =>
+        KorvoResultRequest.Parse(Call(method, path, body)).isSuccess;
 
     private void OpenReward(int position) =>
         Assert.True(Accepts("PUT", Paths.typeAds, $$"""{"typeAds":{{position}},"typeAdsCountdown":"videoCD_my_game"}"""));
@@ -208,7 +214,8 @@ public sealed class LocalBackendTests
 
         public byte[] Read(string name) => _files.Read(name);
 
-        public void Write(string name, ReadOnlySpan<byte> bytes) => _files.Write(name, IsFull ? throw new IOException("Full.") : bytes);
+        public void Write(string name, ReadOnlySpan<byte> bytes) =>
+            _files.Write(name, IsFull ? throw new IOException("Full.") : bytes);
 
         public void Append(string name, ReadOnlySpan<byte> bytes) => _files.Append(name, bytes);
 

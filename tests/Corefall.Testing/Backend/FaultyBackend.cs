@@ -77,12 +77,15 @@ public sealed class FaultyBackend(LocalBackend backend) : HttpMessageHandler
     protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         using var body = new StreamReader(request.Content?.ReadAsStream(cancellationToken) ?? Stream.Null);
-        string? authorization = request.Headers.NonValidated.TryGetValues("Authorization", out var value) ? value.ToString() : null;
+        string? authorization =
+            request.Headers.NonValidated.TryGetValues("Authorization", out var value) ? value.ToString() : null;
         string? contentType = request.Content?.Headers.ContentType?.ToString();
-        return Handle(new SeenRequest(request.Method.Method, request.RequestUri!.AbsolutePath, authorization, contentType, body.ReadToEnd()));
+        return Handle(new SeenRequest(
+            request.Method.Method, request.RequestUri!.AbsolutePath, authorization, contentType, body.ReadToEnd()));
     }
 
-    private static HttpResponseMessage Respond(HttpStatusCode status, string body) => new(status) { Content = new StringContent(body) };
+    private static HttpResponseMessage Respond(HttpStatusCode status, string body) =>
+        new(status) { Content = new StringContent(body) };
 
     private HttpResponseMessage Honest(SeenRequest request)
     {

@@ -90,7 +90,8 @@ public sealed class SdkRig : IDisposable
     public void RestartBackend() => Server.Backend = NewBackend();
 
     /// <summary>Has the next reply on a path be a successful envelope around some JSON.</summary>
-    public void AnswerOnce(string path, string data) => Server.Inject(Fault.Reply(Envelope.Got(JsonNode.Parse(data))), path, times: 1);
+    public void AnswerOnce(string path, string data) =>
+        Server.Inject(Fault.Reply(Envelope.Got(JsonNode.Parse(data))), path, times: 1);
 
     public void Dispose()
     {

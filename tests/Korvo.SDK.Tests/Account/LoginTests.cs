@@ -21,10 +21,12 @@ public sealed class LoginTests : IDisposable
 
         Assert.Equal("LOGIN_SUCCESS", _rig.Login().code);
 
-        KorvoServices services = KorvoSdk.Services;
-        Assert.Equal(
-            $$"""{"adsId":"{{services.AdvertisingIds.GetAdvertisingIdInfo()!.Id}}","gamePackageId":"{{KorvoSdk.ApplicationId}}","deviceId":"{{services.Device.UniqueIdentifier}}","platform":0,"version":"{{KorvoConfig.Instance.version}}","uidReward":"abc","{{member}}":true}""",
-            _rig.Server.Requests[0].Body);
+        string expected = $$"""
+            {"adsId":"{{KorvoSdk.Services.AdvertisingIds.GetAdvertisingIdInfo()!.Id}}",
+            "gamePackageId":"{{KorvoSdk.ApplicationId}}","deviceId":"{{KorvoSdk.Services.Device.UniqueIdentifier}}",
+            "platform":0,"version":"{{KorvoConfig.Instance.version}}","uidReward":"abc","{{member}}":true}
+            """;
+        Assert.Equal(expected.ReplaceLineEndings(""), _rig.Server.Requests[0].Body);
     }
 
     [Fact]

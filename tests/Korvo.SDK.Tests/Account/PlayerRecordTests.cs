@@ -27,7 +27,8 @@ public sealed class PlayerRecordTests : IDisposable
         Assert.True(Load("""
             {"id":"p","gamePackageId":"g","gameId":2,"deviceId":"d","adsId":null,"platform":1,"gameConfig":{"a":1},"locked":true,
              "coin":3,"money":4,"exp":5,"levelMapCurrent":6,"win":7,"lose":8,"highRecord":9,"buyNoAds":true,"firstRewardAd":true,
-             "ironSource":null,"tapJoy":{"key":"k"},"adMob":{"minimumAdCountdown":null,"firstRewardAdStatus":true},"gameData":"YWJj"}
+             "ironSource":null,"tapJoy":{"key":"k"},"adMob":{"minimumAdCountdown":null,"firstRewardAdStatus":true},
+             "gameData":"YWJj"}
             """));
 
         Assert.Equal(
@@ -68,7 +69,8 @@ public sealed class PlayerRecordTests : IDisposable
         Assert.True(_rig.Await(() => User.AddMoneyAsync(5)).isSuccess);
 
         Assert.Equal([0, 5], _balances);
-        Assert.Equal([$$"""{"money":-{{Diamonds}}}""", """{"money":5}"""], _rig.Server.RequestsTo(Paths.Money).Select(put => put.Body));
+        Assert.Equal(
+            [$$"""{"money":-{{Diamonds}}}""", """{"money":5}"""], _rig.Server.RequestsTo(Paths.Money).Select(put => put.Body));
     }
 
     [Fact]
@@ -117,12 +119,15 @@ public sealed class PlayerRecordTests : IDisposable
             User.SetHighRecordAsync(50), User.SaveDataAsync("text"), User.SetWinLoseAsync(true)));
 
         Assert.Equal([3, 5], levels);
-        Assert.Equal((1, 2, 50, "text"), (DataSave.GetInt("Coin"), DataSave.GetInt("Exp"), DataSave.GetInt("HighRecord"), User.GetData()));
+        Assert.Equal(
+            (1, 2, 50, "text"), (DataSave.GetInt("Coin"), DataSave.GetInt("Exp"), DataSave.GetInt("HighRecord"), User.GetData()));
         Assert.False(_rig.Await(() => User.AddCoinAsync(int.MaxValue)).isSuccess);
 
         _rig.Host.Await(User.ResetData);
 
-        Assert.Equal((0, 0, "", 50, 1), (_rig.Stored.Money, _rig.Stored.Coin, _rig.Stored.GameData, _rig.Stored.HighRecord, _rig.Stored.Win));
+        Assert.Equal(
+            (0, 0, "", 50, 1),
+            (_rig.Stored.Money, _rig.Stored.Coin, _rig.Stored.GameData, _rig.Stored.HighRecord, _rig.Stored.Win));
     }
 
     [Fact]

@@ -43,7 +43,8 @@ public sealed class InstallationTests
 
         using var second = new SdkRig().Start();
 
-        Assert.Equal((false, null, "", null), (KorvoLoginSupport.IsLoggeds, KorvoLoginSupport.User, KorvoLoginSupport.UidReward, KorvoHttpSupport.Token));
+        Assert.Equal((false, null, ""), (KorvoLoginSupport.IsLoggeds, KorvoLoginSupport.User, KorvoLoginSupport.UidReward));
+        Assert.Null(KorvoHttpSupport.Token);
         Assert.False(DataSave.IsFileExists || KorvoConfig.Instance.isDebugMode || KorvoConfig.Instance.isFakeServer);
     }
 

@@ -22,7 +22,8 @@ public sealed class BackendClientTests : IDisposable
 
         Assert.Equal("Bearer ", _rig.Server.Requests[0].Authorization);
         Assert.Equal(
-            new SeenRequest("GET", Paths.Money, "Bearer " + KorvoHttpSupport.Token, "application/json", ""), _rig.Server.Requests[^1]);
+            new SeenRequest("GET", Paths.Money, "Bearer " + KorvoHttpSupport.Token, "application/json", ""),
+            _rig.Server.Requests[^1]);
     }
 
     [Fact]
@@ -59,7 +60,8 @@ public sealed class BackendClientTests : IDisposable
         WebRequest outcome = AskBalance();
         _rig.Host.Run(30);
 
-        Assert.Equal((HttpOutcome.ProtocolError, "HTTP/1.1 401 Unauthorized", null), (outcome.result, outcome.error, outcome.text));
+        Assert.Equal(
+            (HttpOutcome.ProtocolError, "HTTP/1.1 401 Unauthorized", null), (outcome.result, outcome.error, outcome.text));
         Assert.Equal((2, 2), (Logins, _rig.Server.RequestsTo(Paths.Money).Count));
         Assert.False(KorvoLoginSupport.IsLoggeds);
         Assert.Contains($"Error: HTTP/1.1 401 Unauthorized{SdkRig.Url}{Paths.Money}", _rig.Log);
@@ -107,7 +109,8 @@ public sealed class BackendClientTests : IDisposable
     public void Tokens_are_signed_with_hmac_sha256_in_base64url()
     {
         // The second test vector of RFC 4231.
-        Assert.Equal("W9zBRr9gdU5qBCQmCJV1x1oAPwidJzmDnexYuWTsOEM", JwtUtility.CreateSignature("what do ya want for nothing?", "Jefe"));
+        Assert.Equal(
+            "W9zBRr9gdU5qBCQmCJV1x1oAPwidJzmDnexYuWTsOEM", JwtUtility.CreateSignature("what do ya want for nothing?", "Jefe"));
         Assert.StartsWith("eyJhbGciOiJIUzI1NiIsInR5cCI6IkpXVCJ9.eyJhIjoxfQ.", JwtUtility.EncodeJwt(new { a = 1 }, "k"));
         Assert.Throws<FormatException>(() => JwtUtility.Base64UrlDecode("abcde"));
     }

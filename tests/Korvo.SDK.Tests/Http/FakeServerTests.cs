@@ -15,7 +15,8 @@ public sealed class FakeServerTests : IDisposable
     [Fact]
     public void A_player_signs_in_saves_and_comes_back_without_any_traffic()
     {
-        _rig.SignIn().App.Invoke(() => (_rig.User.Coin, _rig.User.Exp, _rig.User.LevelMapCurrent, _rig.User.GameData) = (10, 4, 7, "abc"));
+        _rig.SignIn().App.Invoke(
+            () => (_rig.User.Coin, _rig.User.Exp, _rig.User.LevelMapCurrent, _rig.User.GameData) = (10, 4, 7, "abc"));
         _rig.Await(_rig.User.SaveAllAsync);
         _rig.Host.Quit();
         _rig.SignIn();
@@ -41,7 +42,8 @@ public sealed class FakeServerTests : IDisposable
         Send(path, body);
 
         Assert.Equal(
-            $$$"""{"data":{{{data}}},"isSuccess":true,"statusCode":200,"success":{"code":"UPDATE_SUCCESS","message":"Update success."}}""",
+            $$$"""{"data":{{{data}}},"isSuccess":true,"statusCode":200,"success":"""
+            + """{"code":"UPDATE_SUCCESS","message":"Update success."}}""",
             Send(path, body).text);
     }
 
@@ -56,8 +58,8 @@ public sealed class FakeServerTests : IDisposable
 
         Assert.Equal("Login success ", KorvoResultRequest.Parse(reply).message);
         Assert.Equal(
-            "accessToken timeExpired gamePackageId gameId deviceId adsId platform gameConfig locked coin money exp levelMapCurrent "
-            + "gameData win lose _id createdAt lastLogin __v id",
+            "accessToken timeExpired gamePackageId gameId deviceId adsId platform gameConfig locked coin money exp "
+            + "levelMapCurrent gameData win lose _id createdAt lastLogin __v id",
             string.Join(' ', data.Select(member => member.Key)));
         Assert.Equal(("a.b.c", "1defsf"), (data["accessToken"].AsText(), data["adsId"].AsText()));
         Assert.Equal(("2027-04-28T09:31:01.003Z", "{}"), (data["timeExpired"].AsText(), data["gameConfig"]!.ToJsonString()));

@@ -54,7 +54,8 @@ public sealed class LoopbackTests : IDisposable
         _rig.Server.Heal();
 
         Assert.Equal("UPDATE_SUCCESS", _rig.Await(_rig.User.SaveAllAsync).code);
-        Assert.Equal((SaveText, _rig.Content.StartingDiamonds), (KorvoUser.ConvertFromBase64(_rig.Stored.GameData), _rig.Stored.Money));
+        Assert.Equal(
+            (SaveText, _rig.Content.StartingDiamonds), (KorvoUser.ConvertFromBase64(_rig.Stored.GameData), _rig.Stored.Money));
     }
 
     private void Break(string fault)

@@ -50,9 +50,11 @@ public sealed class WebAccessTests
     public void A_reply_is_bounded_in_size_and_a_socket_costs_no_manual_time(int size, HttpOutcome expected)
     {
         using var host = new HeadlessHost();
-        using var server = new LoopbackServer(_ => Task.FromResult(new HttpResponseMessage { Content = new ByteArrayContent(new byte[size]) }));
+        using var server = new LoopbackServer(
+            _ => Task.FromResult(new HttpResponseMessage { Content = new ByteArrayContent(new byte[size]) }));
 
-        Assert.Equal(expected, host.Await(() => host.App.Web.SendAsync(Get(server.Url)), limit: HeadlessHost.FrameSeconds / 2).Outcome);
+        Assert.Equal(
+            expected, host.Await(() => host.App.Web.SendAsync(Get(server.Url)), limit: HeadlessHost.FrameSeconds / 2).Outcome);
     }
 
     [Theory]
@@ -68,7 +70,8 @@ public sealed class WebAccessTests
             { Authorization: null } => new HttpResponseMessage(HttpStatusCode.OK),
             _ => new HttpResponseMessage(HttpStatusCode.Forbidden),
         }));
-        var call = new HttpCall(HttpMethod.Parse(method), server.Url, Limit) { Authorization = "Bearer x", MaxRedirects = redirects };
+        var call =
+            new HttpCall(HttpMethod.Parse(method), server.Url, Limit) { Authorization = "Bearer x", MaxRedirects = redirects };
 
         Assert.Equal(expected, host.Await(() => host.App.Web.SendAsync(call)).Outcome);
     }

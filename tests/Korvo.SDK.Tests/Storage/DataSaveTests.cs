@@ -32,7 +32,8 @@ public sealed class DataSaveTests : IDisposable
 
             _rig.Start();
 
-            Assert.Equal((-5, "-5", ""), (DataSave.GetInt("Coin", 1), DataSave.GetString("Coin"), DataSave.GetString("GameData", "x")));
+            Assert.Equal(
+                (-5, "-5", ""), (DataSave.GetInt("Coin", 1), DataSave.GetString("Coin"), DataSave.GetString("GameData", "x")));
             Assert.Equal((7, "x"), (DataSave.GetInt("Exp", 7), DataSave.GetString("Exp", "x")));
             Assert.Throws<FormatException>(() => DataSave.GetInt("GameData"));
         }
@@ -52,7 +53,8 @@ public sealed class DataSaveTests : IDisposable
         DataSave.Save();
         byte[] stored = Convert.FromBase64String(Entry);
 
-        string arguments = $"enc -d -aes-128-cbc -K {Convert.ToHexString(Encoding.UTF8.GetBytes(Key))} -iv {Convert.ToHexString(stored[..16])}";
+        string arguments =
+            $"enc -d -aes-128-cbc -K {Convert.ToHexString(Encoding.UTF8.GetBytes(Key))} -iv {Convert.ToHexString(stored[..16])}";
         using Process openssl = StartOrSkip("openssl", arguments);
         openssl.StandardInput.BaseStream.Write(stored.AsSpan(16));
         openssl.StandardInput.Close();

@@ -105,7 +105,8 @@ public sealed class FakeServer
     private static string MakeToken()
     {
         const int PaddingLength = 77;
-        var payload = new { id = PlayerId, exp = DateTimeOffset.MaxValue.ToUnixTimeSeconds(), pad = new string('0', PaddingLength) };
+        long never = DateTimeOffset.MaxValue.ToUnixTimeSeconds();
+        var payload = new { id = PlayerId, exp = never, pad = new string('0', PaddingLength) };
         return JwtUtility.EncodeJwt(payload, RandomNumberGenerator.GetHexString(32));
     }
 
