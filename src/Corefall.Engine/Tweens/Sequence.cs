@@ -33,6 +33,12 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    internal override void Rewind()
+    {
+        base.Rewind();
+        foreach ((_, Tween tween) in _steps) tween.Rewind();
+    }
+
     private protected override void Apply(float progress)
     {
         foreach ((double start, Tween tween) in _steps)

@@ -38,6 +38,7 @@ public abstract class Tween
     internal object? Target { get; }
     internal bool IsRealTime { get; private set; }
     internal bool IsInSequence { get; set; }
+    internal bool IsListed { get; set; }
     internal double TotalDuration => _delay + (_loops == Forever ? double.PositiveInfinity : Duration * _loops);
 
     private protected double Duration { get; set; }
@@ -80,6 +81,8 @@ public abstract class Tween
 
     /// <summary>Stops where it is, without completing.</summary>
     public void Kill() => _isEnded = true;
+
+    internal virtual void Rewind() => (_elapsed, _hasBegun, _isEnded) = (0, false, false);
 
     internal void Advance(double seconds) => Seek(_elapsed + seconds);
 

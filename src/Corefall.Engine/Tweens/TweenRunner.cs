@@ -22,8 +22,16 @@ public sealed class TweenRunner
         }
     }
 
+    /// <summary>Plays a tween from its beginning, ended or not. Unlike making another, this allocates nothing.</summary>
+    public void Restart(Tween tween)
+    {
+        tween.Rewind();
+        if (!tween.IsListed) Add(tween);
+    }
+
     internal T Add<T>(T tween) where T : Tween
     {
+        tween.IsListed = true;
         _tweens.Add(tween);
         return tween;
     }
@@ -48,6 +56,10 @@ public sealed class TweenRunner
             }
         }
 
-        _tweens.RemoveAll(static tween => !tween.IsActive || tween.IsInSequence);
+        _tweens.RemoveAll(static tween =>
+        {
+            tween.IsListed = tween.IsActive && !tween.IsInSequence;
+            return !tween.IsListed;
+        });
     }
 }

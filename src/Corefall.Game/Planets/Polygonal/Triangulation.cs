@@ -2,9 +2,12 @@ using Clipper2Lib;
 
 namespace Corefall.Game.Planets.Polygonal;
 
-/// <summary>Cuts the clipper's nested outlines and holes into triangles.</summary>
+/// <summary>Cuts the clipper's nested outlines and holes into triangles, all counter-clockwise.</summary>
 internal static class Triangulation
 {
+    /// <summary>In the clipper's units: far less than a pixel, and enough to survive rounding.</summary>
+    private const double Hair = 3;
+
     public static Paths64 Of(PolyTree64 tree)
     {
         Paths64 triangles = [];
@@ -16,12 +19,26 @@ internal static class Triangulation
     {
         foreach (PolyPath64 outline in parent)
         {
-            Paths64 polygon = [outline.Polygon!, .. outline.Cast<PolyPath64>().Select(hole => hole.Polygon!)];
-            Clipper.Triangulate(polygon, out Paths64 pieces, useDelaunay: true);
-            foreach (Path64 piece in pieces) triangles.Add(Clipper.IsPositive(piece) ? piece : Clipper.ReversePath(piece));
+            triangles.AddRange(Cover([outline.Polygon!, .. outline.Cast<PolyPath64>().Select(hole => hole.Polygon!)]));
 
             // Islands within the holes.
             foreach (PolyPath64 hole in outline) AddOutlines(hole, triangles);
         }
+    }
+
+    private static Paths64 Cover(Paths64 polygon)
+    {
+        Paths64 triangles = Triangulate(polygon);
+        if (Math.Abs(Clipper.Area(triangles) - Clipper.Area(polygon)) <= Hair) return triangles;
+
+        // The clipper lets outlines touch at a point, which can mislead the triangulator. Shrinking them parts them.
+        return Triangulate(Clipper.InflatePaths(polygon, -Hair, JoinType.Miter, EndType.Polygon));
+    }
+
+    private static Paths64 Triangulate(Paths64 polygon)
+    {
+        Clipper.Triangulate(polygon, out Paths64 triangles, useDelaunay: true);
+        foreach (Path64 triangle in triangles.Where(triangle => !Clipper.IsPositive(triangle))) triangle.Reverse();
+        return triangles;
     }
 }
