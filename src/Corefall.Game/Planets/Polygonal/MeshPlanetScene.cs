@@ -24,7 +24,7 @@ public static class MeshPlanetScene
 
     private static readonly Color Ember = Color.Hex(0xFFB347);
     private static readonly Color CraterWall = Color.Hex(0x5A3C46);
-    private static readonly Vector2 CraterDepth = new(0.1f, -0.16f);
+    private static readonly Vector2 CraterDepth = new(0.07f, -0.13f);
 
     private enum Order { Sky, Interior, CraterWalls, Ground, Effects }
 
@@ -49,21 +49,24 @@ public static class MeshPlanetScene
 
     private static void BuildPlanet(GameObject planet, PlanetRecipe recipe, Texture ground)
     {
-        AddBackdrop("planet/halo", Radius / ArtRadius, Blend.Additive).Color = recipe.Atmosphere;
-        AddBackdrop("planet/mantle", Radius / ArtRadius, Blend.Alpha);
-        AddBackdrop("planet/core_glow", Radius / ArtRadius, Blend.Additive);
-        AddBackdrop("planet/core", Radius / ArtRadius, Blend.Alpha);
+        AddBackdrop("planet/halo", Blend.Additive).Color = recipe.Atmosphere;
+        AddBackdrop("planet/mantle", Blend.Alpha);
+        AddBackdrop("planet/core_glow", Blend.Additive);
+        AddBackdrop("planet/core", Blend.Alpha);
 
-        planet.AddChild("Crater walls", CraterDepth)
-            .Add(new MeshRenderer(picture: ground) { Color = CraterWall, SortingOrder = (int)Order.CraterWalls });
+        // Smaller by as much as it is offset, so that it shows in the craters and never beyond the rim.
+        GameObject walls = planet.AddChild("Crater walls", CraterDepth);
+        walls.Transform.LocalScale = new Vector2(1 - CraterDepth.Length() / Radius);
+        walls.Add(new MeshRenderer(picture: ground) { Color = CraterWall, SortingOrder = (int)Order.CraterWalls });
         planet.Add(new MeshRenderer(picture: ground) { SortingOrder = (int)Order.Ground });
         planet.Add(new MeshCollider());
         planet.Add(new PlanetController3D(isClickTest: true, CoreRadius, Radius, circleRadius: HitRadius));
 
-        SpriteRenderer AddBackdrop(string art, float scale, Blend blend)
+        SpriteRenderer AddBackdrop(string art, Blend blend)
         {
             Sprite sprite = planet.App.Art[art];
-            return planet.Add(new SpriteRenderer(sprite) { Size = sprite.Size * scale, Blend = blend, SortingOrder = (int)Order.Interior });
+            Vector2 size = sprite.Size * (Radius / ArtRadius);
+            return planet.Add(new SpriteRenderer(sprite) { Size = size, Blend = blend, SortingOrder = (int)Order.Interior });
         }
     }
 
@@ -86,9 +89,9 @@ public static class MeshPlanetScene
         new ParticleLayer(app.Art["fx/fire"])
         {
             Burst = 26, Life = (0.6f, 1.1f), Travel = (0.5f, 4.5f), Size = (2.5f, 4), Spin = 90,
-            Color = (Ember, Color.Hex(0xEE3445, 0)),
+            Color = (Color.Hex(0xFF8A2B, 0.6f), Color.Hex(0xEE3445, 0)),
         },
-        new ParticleLayer(app.Art["fx/ring"]) { Burst = 1, Life = (0.9f, 0.9f), Size = (2, 18), Color = (Color.White, Ember.Faded(0)) },
+        new ParticleLayer(app.Art["fx/ring"]) { Burst = 1, Life = (0.9f, 0.9f), Size = (2, 18), Color = (Ember, Ember.Faded(0)) },
         Rubble(app, recipe) with { Burst = 70, Life = (0.8f, 1.4f), Radius = (1, Radius), Travel = (2, 6), Size = (1, 0.5f) })
     {
         SortingOrder = (int)Order.Effects,
