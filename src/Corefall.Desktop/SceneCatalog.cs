@@ -1,4 +1,5 @@
 using Corefall.Engine;
+using Corefall.Game.Planets.Polygonal;
 using Corefall.Game.Startup;
 
 namespace Corefall.Desktop;
@@ -8,6 +9,7 @@ public static class SceneCatalog
 {
     private static readonly Dictionary<string, Action<Application>> TestScenes = new()
     {
+        [MeshPlanetScene.Name] = MeshPlanetScene.Build,
     };
 
     public static IReadOnlyCollection<string> Names => [.. GameScenes.Names, .. TestScenes.Keys];
