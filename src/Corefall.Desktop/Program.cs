@@ -48,11 +48,11 @@ internal static class Program
         // Art and fonts get ready on other threads while this one builds the game and the window.
         using var art = new SvgLibrary(Path.Combine(ContentFolder.ShippedPath, "art"));
         _ = Task.Run(() => Fonts.Shared);
-        Display.Connect();
 
         using var app = new Application(new DesktopHost(claim.Location, options.Seed ?? Random.Shared.Next(), settings.Debug));
         LocalSetup.Install(app, settings);
         SceneCatalog.AddTo(app);
+        Display.Connect();
         app.Start(scene, options.Link);
 
         using var window = new MainWindow(app, options.Window ?? Display.DefaultWindow(), art, claim.Links, signals);

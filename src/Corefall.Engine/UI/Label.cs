@@ -28,13 +28,15 @@ public sealed class Label(string text, TextStyle style) : Element, ITinted
     {
         TextLayout layout = LayOut(frame.Size);
         Vector2 origin = (Align - Anchor.Center) * (frame.Size - new Vector2(2 * Style.Outline * layout.Scale, 0));
-        Matrix3x2 toScreen = Matrix3x2.CreateScale(layout.Scale) * Matrix3x2.CreateTranslation(origin) * frame.ToScreen;
+
+        // Shrunk by its size and not by its transform, so that the host draws it sharp.
+        TextStyle fitted = Style with { Size = Style.Size * layout.Scale, Outline = Style.Outline * layout.Scale };
         foreach (TextLayout.Run run in layout.Runs)
         {
-            Vector2 position = run.Position - Align * new Vector2(run.LineWidth, layout.Height);
+            Vector2 position = origin + layout.Scale * (run.Position - Align * new Vector2(run.LineWidth, layout.Height));
+            Matrix3x2 toScreen = Matrix3x2.CreateTranslation(position) * frame.ToScreen;
             Color color = (run.Color?.Faded(Color.A) ?? Color) * frame.Tint;
-            surface.DrawText(
-                layout.CharactersOf(run), Style, Matrix3x2.CreateTranslation(position) * toScreen, color, OutlineColor.Faded(color.A));
+            surface.DrawText(layout.CharactersOf(run), fitted, toScreen, color, OutlineColor.Faded(color.A));
         }
     }
 

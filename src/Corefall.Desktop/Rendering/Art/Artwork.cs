@@ -7,6 +7,7 @@ internal sealed class Artwork(ArtCache owner, SvgFile file)
     private const int MostOversampledPixels = 512 * 512;
     private const int FramesToSettle = 8;
     private const int MostStepsAway = 2;
+    private const int SmallStandInSteps = 3;
 
     private readonly Slot[] _slots = new Slot[SizeLadder.Steps];
     private int _finestStep = -1;
@@ -30,9 +31,10 @@ internal sealed class Artwork(ArtCache owner, SvgFile file)
     {
         int natural = Math.Min(SizeLadder.Natural, FinestStep(LongestSide, float.MaxValue));
         Prepare(natural);
-        if (natural == WithoutCostlyOversampling(natural + SizeLadder.Oversampling) || natural < 3) return;
 
-        Prepare(natural - 3);
+        // A backdrop is only ever shown large; an icon would sparkle if a pop shrank it from its full size.
+        bool isBackdrop = WithoutCostlyOversampling(natural + SizeLadder.Oversampling) <= natural;
+        if (!isBackdrop) Prepare(Math.Max(0, natural - SmallStandInSteps));
     }
 
     public void Prepare(int step)

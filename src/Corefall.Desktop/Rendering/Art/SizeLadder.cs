@@ -33,6 +33,8 @@ internal static class SizeLadder
         return float.IsFinite(squared) && squared > 0 ? Natural + Oversampling + MathF.ILogB(squared) : Natural;
     }
 
-    private static float Squared(Vector2 pictureSize, in Vertex from, in Vertex to) =>
-        (to.Position - from.Position).LengthSquared() / ((to.UV - from.UV) * pictureSize).LengthSquared();
+    /// <summary>Not a number along an edge that shows one point of the picture, as a ribbon's sides do.</summary>
+    private static float Squared(Vector2 pictureSize, in Vertex from, in Vertex to) => to.UV == from.UV
+        ? float.NaN
+        : (to.Position - from.Position).LengthSquared() / ((to.UV - from.UV) * pictureSize).LengthSquared();
 }
