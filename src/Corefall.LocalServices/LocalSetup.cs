@@ -1,5 +1,7 @@
 using Corefall.Engine;
 using Corefall.Engine.Content;
+using Corefall.LocalServices.Ads;
+using Corefall.LocalServices.Analytics;
 using Corefall.LocalServices.Backend;
 using Corefall.LocalServices.Device;
 using Korvo.SDK;
@@ -46,6 +48,10 @@ public static class LocalSetup
         {
             Device = device,
             AdvertisingIds = device,
+            Analytics = new AnalyticsFile(app),
+            AdMediation = new HouseAds(app, partner),
+            Dialog = new TwoButtonDialog(app),
+            UrlOpener = new BrowserOpener(),
         };
     }
 }

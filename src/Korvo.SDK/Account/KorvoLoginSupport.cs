@@ -23,7 +23,7 @@ public static class KorvoLoginSupport
     public static async Task<KorvoResultRequest> LoginAsync()
     {
         KorvoResultRequest result = await LoginUser();
-        // Analytics: the "Login" event goes here.
+        KorvoSupport.Analytics.LogEvent("Login", result.isSuccess ? "Login Success" : "Login Fail", 1);
         return result;
     }
 
@@ -45,7 +45,7 @@ public static class KorvoLoginSupport
 
         KorvoHttpSupport.Token = token;
         SignIn(user);
-        // Ads: the back-end starts here.
+        await KorvoSupport.Init();
         return result;
     }
 

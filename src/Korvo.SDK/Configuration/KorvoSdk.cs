@@ -2,6 +2,8 @@ using Corefall.Engine;
 using Corefall.Engine.Net;
 using Korvo.Network.Http;
 using Korvo.SDK.Ads;
+using Korvo.SDK.Ads.Analytics;
+using Korvo.SDK.Ads.Ironsource;
 
 namespace Korvo.SDK;
 
@@ -52,12 +54,25 @@ public static class KorvoSdk
         AdvertiseIdManager.Reset();
         AdvertiseIdiOSManager.Reset();
         IDFAHandler.Reset();
+        KorvoFireBaseInit.Reset();
+        KorvoFirebaseManager.Reset();
+        KorvoSupport.ResetAds();
+        KorvoAdsBase.Reset();
+        KorvoSupportIronsource.Reset();
+        KorvoAdmobNativeAd.Reset();
+        LockAllNativeAdsOnEnable.Reset();
+        AdsFirstRewardPopup.Reset(AdPopupTemplates.FirstReward);
+        AdsRewardCountDownPopup.Reset();
     }
 
     /// <summary>The load-time initialisers. They run once the first scene has loaded, before its components start.</summary>
     private static void InitializeOnLoad()
     {
+        // Analytics comes first: its queue must be there before anything can log an event.
+        KorvoFireBaseInit.InitializeOnLoad();
+        KorvoFirebaseManager.InitializeOnLoad();
         KorvoCore.InitializeOnLoad();
+        KorvoSupportIronsource.InitializeOnLoad();
     }
 
     private sealed record Installation(Application App, KorvoSettings Settings, KorvoServices Services, ConnectivityProbe Probe);

@@ -1,4 +1,6 @@
 using Korvo.SDK.Ads;
+using Korvo.SDK.Ads.Analytics;
+using Korvo.SDK.Ads.Ironsource;
 
 namespace Korvo.SDK;
 
@@ -8,6 +10,14 @@ public sealed record KorvoServices
     public required IDevice Device { get; init; }
 
     public required IAdvertisingIdClient AdvertisingIds { get; init; }
+
+    public required IAnalyticsService Analytics { get; init; }
+
+    public required IAdMediation AdMediation { get; init; }
+
+    public required INativeDialog Dialog { get; init; }
+
+    public required IUrlOpener UrlOpener { get; init; }
 
     /// <summary>Null on a platform without a tracking-permission prompt.</summary>
     public ITrackingPermission? TrackingPermission { get; init; }

@@ -137,7 +137,9 @@ public sealed partial class KorvoHttpSupport : Component
             Authorization = "Bearer " + _token,
         });
 
-        // Analytics: the "Network" events go here.
+        bool hasFailed = HasFailed(reply);
+        KorvoSupport.Analytics.LogEvent("Network", hasFailed ? "Error" : "Success", "Url: " + fullUrl);
+        if (hasFailed) KorvoSupport.Analytics.LogEvent("Network", "Error", "Error: " + reply.Error);
         return reply;
     }
 

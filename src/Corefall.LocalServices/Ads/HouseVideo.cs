@@ -1,0 +1,26 @@
+using Corefall.Engine.Scenes;
+using Corefall.LocalServices.Backend;
+using Korvo.SDK.Ads.Ironsource;
+
+namespace Corefall.LocalServices.Ads;
+
+internal sealed class HouseVideo(HouseAds service, IPartnerBackend? partner)
+    : HouseFullScreenAds(service, AdUnit.RewardedVideo), IRewardedVideoAds
+{
+    public event Action<string, int>? Rewarded;
+
+    /// <summary>House videos are only ever loaded when asked for.</summary>
+    public void UseManualLoading()
+    {
+    }
+
+    protected override Template ScreenFor(HouseCard card) => HouseAdTemplates.Video(card);
+
+    protected override void OnOpened(FullScreenAd ad, string placement) => ad.Finished += () =>
+    {
+        if (Service.Script.ReportsViews) partner?.ReportCompleteView();
+
+        // One view is one reward; what it is worth is the backend's to say.
+        Rewarded?.Invoke(placement, 1);
+    };
+}

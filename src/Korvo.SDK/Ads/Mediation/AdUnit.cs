@@ -1,0 +1,8 @@
+namespace Korvo.SDK.Ads.Ironsource;
+
+public enum AdUnit
+{
+    RewardedVideo,
+    Interstitial,
+    Banner,
+}
