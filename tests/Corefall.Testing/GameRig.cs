@@ -40,7 +40,7 @@ public sealed class GameRig : IDisposable
     public List<Exception> Faults => Host.Log.Faults;
 
     /// <summary>Whether start-up has ended in a game that can be played.</summary>
-    public bool IsStarted => App.Time.Now > 0;
+    public bool IsStarted => Get<SDKService>().IsRunning;
 
     /// <summary>Launches the game and runs it until it can be played.</summary>
     public static GameRig Start(GameSetup? setup = null) => Launch(setup).FinishStarting();

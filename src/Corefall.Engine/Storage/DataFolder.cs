@@ -13,6 +13,9 @@ public sealed class DataFolder(IStorage storage)
 
     public IStorage Storage { get; } = storage;
 
+    /// <summary>Whether some file's last write failed, for those who came too late for <see cref="WriteFailed"/>.</summary>
+    public bool IsFailing => _failing.Count > 0;
+
     public DurableFile File(string name) => _files.TryGetValue(name, out var file) ? file : _files[name] = new DurableFile(this, name);
 
     public static bool IsFileFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;

@@ -16,16 +16,21 @@ public sealed partial class UpgradeManager : IDisposable
     private const int LevelsBetweenResets = 100;
 
     private readonly UpgradeListConfigSO _upgradeConfig;
+    private readonly ResourceManager _resourceManager;
     private readonly TimeService _timeService;
+    private readonly AdsService _adsService;
     private readonly IDisposable _levelSubscription;
     private Dictionary<string, int> _upgradeLevel = [];
     private Dictionary<string, UpgradeBuff> _upgradeBuff = [];
     private bool _firstTime = true;
 
-    public UpgradeManager(ResourceManager resourceManager, UpgradeListConfigSO upgradeConfig, TimeService timeService)
+    public UpgradeManager(
+        ResourceManager resourceManager, UpgradeListConfigSO upgradeConfig, TimeService timeService, AdsService adsService)
     {
+        _resourceManager = resourceManager;
         _upgradeConfig = upgradeConfig;
         _timeService = timeService;
+        _adsService = adsService;
         _levelSubscription = resourceManager.Level.Subscribe(OnLevelUp);
     }
 

@@ -12,6 +12,12 @@ public sealed class GameLifetimeScope(GameConfig config, UIConfigSO screens, Aud
 {
     private const int FrameRate = 60;
 
+    /// <summary>For trying the pause handling by hand; the game never calls it.</summary>
+    public void TestPause() => OnApplicationPause(true);
+
+    /// <inheritdoc cref="TestPause"/>
+    public void TestResume() => OnApplicationPause(false);
+
     protected override void Configure(ContainerBuilder builder)
     {
         builder.RegisterInstance(config.AutoShoot);
@@ -30,6 +36,11 @@ public sealed class GameLifetimeScope(GameConfig config, UIConfigSO screens, Aud
         builder.Register<CurrencyService>();
         builder.Register<SettingManager>();
         builder.Register<UIFactory>();
+        builder.Register<ShopService>();
+        builder.Register<AdsService>();
+        builder.Register<OfflineRevService>();
+
+        builder.RegisterEntryPoint<SDKService>();
 
         builder.RegisterComponentInHierarchy<AudioManager>();
         builder.RegisterComponentInHierarchy<UIManager>();
@@ -42,4 +53,6 @@ public sealed class GameLifetimeScope(GameConfig config, UIConfigSO screens, Aud
         App.TargetFrameRate = FrameRate;
         base.Start();
     }
+
+    protected override void OnApplicationPause(bool pause) => Container.Resolve<SDKService>().OnApplicationPause(pause);
 }

@@ -1,0 +1,114 @@
+using Corefall.Engine.Diagnostics;
+using Corefall.Game.Economy;
+using Corefall.Game.Saving;
+using Korvo.SDK.Ads;
+
+namespace Corefall.Game.Startup;
+
+// Writing the save: to the file whenever a game is running, and into the player record once the two have been merged.
+public sealed partial class SDKService
+{
+    private readonly SaveFile _saveFile;
+
+    /// <summary>
+    /// This run has merged its save with the backend's. Being signed in does not prove that: the HTTP client signs in
+    /// again by itself, and writing the record then could bury another device's progress.
+    /// </summary>
+    private bool _initialized;
+
+    private bool _isFileBehind;
+    private string? _textAheadOfFile;
+
+    public void SaveAll(
+        bool hasStarter,
+        long coin,
+        long level,
+        long bomb,
+        OfflineData offlineData,
+        IReadOnlyDictionary<string, int> upgraded,
+        IReadOnlyDictionary<string, UpgradeBuff>? buff)
+    {
+        if (!IsRunning) return;
+
+        offlineData.Level = level;
+        offlineData.Coin = coin;
+        string text = ConvertExtension.ToServerGameData(hasStarter, bomb, offlineData, upgraded, buff);
+        SaveDataToLocal(text);
+        if (_initialized) SaveToRecord(text, coin, level);
+    }
+
+    public void SaveDataToLocal(string gamedata)
+    {
+        _isFileBehind = !_saveFile.Write(gamedata);
+        if (_isFileBehind) return;
+
+        Log.Info($"Player data saved to {_saveFile.Path}");
+        if (_textAheadOfFile is { } text) RememberServerText(text);
+    }
+
+    private SaveGame LiveState() => new()
+    {
+        Started = _resourceManager.HasStarterPack,
+        Bomb = _resourceManager.Bomb.Value,
+        Offline = _offlineRevService.OfflineData,
+        Level = _resourceManager.Level.Value,
+        Coin = _resourceManager.Gold.Value,
+        Upgraded = _upgradeManager.UpgradeLevel,
+        Buff = _upgradeManager.UpgradeBuff,
+    };
+
+    private void Save()
+    {
+        SaveGame live = LiveState();
+        SaveAll(live.Started, live.Coin, live.Level, live.Bomb, _offlineRevService.OfflineData, live.Upgraded, live.Buff);
+    }
+
+    private void SaveToRecord(string text, long coin, long level)
+    {
+        if (User is not { } user)
+        {
+            Log.Error("SaveAll Failed - User is null");
+            return;
+        }
+
+        user.GameData = text;
+        try
+        {
+            user.Coin = checked((int)coin);
+        }
+        catch (OverflowException overflow)
+        {
+            // The save text holds the whole amount.
+            Log.Error($"SaveAll Failed - coin: {coin} - {overflow.Message}");
+        }
+
+        user.LevelMapCurrent = unchecked((int)level);
+    }
+
+    /// <summary>Sends the record now; left to itself it waits up to a minute.</summary>
+    private void Upload()
+    {
+        if (_initialized && User is { } user) _app.HoldQuit(user.SaveAllAsync());
+    }
+
+    /// <summary>A known text loses a tie to the file, so it becomes known only once the file is at least as new.</summary>
+    private void RememberServerText(string text)
+    {
+        _textAheadOfFile = _isFileBehind ? text : null;
+        if (!_isFileBehind) KnownSaves.Remember(text, KorvoUser.ConvertFromBase64(User?.CacheDataSyncServer.GameData));
+    }
+
+    private void WatchDisk()
+    {
+        _app.Data.WriteFailed += OnWriteFailed;
+        if (_app.Data.IsFailing) Toasts.Show(Toasts.CannotSave);
+    }
+
+    private void OnWriteFailed(string cause) => Toasts.Show(Toasts.CannotSave);
+
+    private void StopSaving()
+    {
+        _app.Data.WriteFailed -= OnWriteFailed;
+        User?.onBeforeUpload -= RememberServerText;
+    }
+}

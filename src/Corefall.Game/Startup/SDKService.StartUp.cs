@@ -1,0 +1,128 @@
+using Corefall.Engine.Diagnostics;
+using Corefall.Engine.Tasks;
+//UI using Corefall.Game.Screens;
+//MS using Corefall.Game.Screens.Main;
+using Korvo.SDK.Ads;
+//OW using Korvo.SDK.Ads.Fyber;
+
+namespace Corefall.Game.Startup;
+
+// Signing in. The first attempt starts the game whatever its outcome; a later one joins the game that is running.
+public sealed partial class SDKService
+{
+    private bool _isSigningIn;
+    private bool _isSignInWanted;
+
+    /// <summary>The percentages that the loading screen shows.</summary>
+    private enum LoadingStep
+    {
+        Starting = 10,
+        SigningIn = 30,
+        SignedIn = 50,
+        ReadingSave = 70,
+    }
+
+    /// <summary>A save has been loaded and the game is being played on it.</summary>
+    public bool IsRunning { get; private set; }
+
+    /// <summary>Signs in. Asked again meanwhile, it makes one more attempt should the current one fail.</summary>
+    public async Task Init()
+    {
+        _isSignInWanted = true;
+        if (_isSigningIn) return;
+
+        _isSigningIn = true;
+        try
+        {
+            while (_isSignInWanted)
+            {
+                _isSignInWanted = false;
+                ShowProgress(LoadingStep.SigningIn);
+                await Login(OnLoginResult);
+            }
+        }
+        finally
+        {
+            _isSigningIn = false;
+        }
+    }
+
+    /// <summary>A login that faults, or that brings no player record, has failed.</summary>
+    public async Task Login(Action<bool> callback)
+    {
+        if (await Succeeds(async () => (await KorvoSupport.LoginAsync()).isSuccess) && KorvoSupport.IsLoggeds && User is not null)
+        {
+            Log.Info("Login Success");
+            callback(true);
+        }
+        else
+        {
+            callback(false);
+            Log.Error("Login Failed");
+        }
+    }
+
+    private void OnLoginResult(bool isSignedIn)
+    {
+        if (isSignedIn)
+        {
+            _isSignInWanted = false;
+            InitAllAd();
+            //OW KorvoFyberInit.Instance?.Init();
+            //OW KorvoSupport.InitTapJoy();
+            ShowProgress(LoadingStep.SignedIn);
+            GetUserInfo(user => OnSignedIn(user!));
+        }
+        else if (!IsRunning)
+        {
+            LoadDataFromLocal();
+            BeginPlay();
+        }
+    }
+
+    private void OnSignedIn(KorvoUser user)
+    {
+        ShowProgress(LoadingStep.ReadingSave);
+        user.GetMoneyAsync().Forget();
+        FollowBalance(user);
+        if (IsRunning)
+        {
+            MergeIntoRunningGame(user).Forget();
+        }
+        else
+        {
+            ParseToLocalUser(user);
+            BeginPlay();
+        }
+
+        ShowBanner(KorvoBannerPosition.BOTTOM, "", AdBannerSize.Default, default);
+    }
+
+    private void BeginPlay()
+    {
+        IsRunning = true;
+        //UI _uiManager.ShowLoading(false);
+        //UI _uiManager.ShowUI(UIKeys.MAIN_SCREEN);
+        //MS (_uiManager.GetUI(UIKeys.MAIN_SCREEN) as UIMainScreen)?.ShowInitOfflineRev();
+        //PL _planetManager.Generate();
+        WatchDisk();
+    }
+
+    /// <summary>Only the run's first sign-in merges: from then on the backend's save is this game's own, and older.</summary>
+    private async Task MergeIntoRunningGame(KorvoUser user)
+    {
+        // Between two planets the level is about to be raised, and a new planet is on its way already.
+        //PL await _app.Tasks.WaitUntil(() => _initialized || _planetManager.CurrentPlanet is not null, _untilDisposed);
+        if (_initialized) return;
+
+        //PL long level = _resourceManager.Level.Value;
+        ParseToLocalUser(user);
+        //PL if (_resourceManager.Level.Value != level) _planetManager.ReplacePlanet();
+    }
+
+    private void ShowProgress(LoadingStep step)
+    {
+        // Once the game runs, the loading screen belongs to the transition between levels.
+        //UI if (!IsRunning) _uiManager.SetLoadingPercent((int)step);
+    }
+}
