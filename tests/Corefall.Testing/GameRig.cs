@@ -1,10 +1,14 @@
 using Corefall.Engine;
+using Corefall.Engine.Content;
 using Corefall.Engine.Hosting;
+using Corefall.Engine.Storage;
 using Corefall.Game.Config;
 using Corefall.Game.Saving;
 using Corefall.Game.Startup;
 using Corefall.LocalServices;
 using Corefall.LocalServices.Backend;
+using Corefall.Testing.Backend;
+using Korvo.SDK;
 
 namespace Corefall.Testing;
 
@@ -30,11 +34,10 @@ public sealed class GameRig : IDisposable
 
     public GameConfig Config { get; private set; } = null!;
 
-    /// <summary>Null when the settings name another backend.</summary>
-    public LocalBackend? Backend { get; private set; }
+    /// <summary>The backend, to watch and to spoil. Its faults last across restarts.</summary>
+    public FaultyBackend Server { get; private set; } = null!;
 
-    /// <summary>The line to the local backend. It stays as it is set across restarts.</summary>
-    public FlakyNetwork Network => _setup.Network;
+    public LocalBackend Backend => Server.Backend;
 
     /// <summary>The failures of the current run that nothing handled.</summary>
     public List<Exception> Faults => Host.Log.Faults;
@@ -50,6 +53,20 @@ public sealed class GameRig : IDisposable
 
     /// <summary>Loads the game scene and stops before its first frame.</summary>
     public static GameRig Launch(GameSetup? setup = null) => new(setup ?? new GameSetup());
+
+    /// <summary>A backend with storage of its own, on the clock of whichever game is running.</summary>
+    public static FaultyBackend NewServer() => new(new LocalBackend(
+        new DataFolder(new MemoryStorage()),
+        BackendContent.Load(new ContentFolder(ContentFolder.ShippedPath)),
+        () => KorvoSdk.App.Time.UtcNow));
+
+    /// <summary>Runs a launched game until it can be played.</summary>
+    public GameRig FinishStarting()
+    {
+        RunUntil(() => IsStarted || Faults.Count > 0);
+        AssertNoFaults();
+        return this;
+    }
 
     /// <summary>A service, configuration record or registered component of the game scene.</summary>
     public T Get<T>() where T : notnull => Find<GameLifetimeScope>().Container.Resolve<T>();
@@ -95,18 +112,26 @@ public sealed class GameRig : IDisposable
     {
         Host = _setup.CreateHost();
         Host.UtcNow = now;
-        Backend = LocalSetup.Install(App, _setup.Settings, adjust: _setup.Services);
-        if (Backend is not null) App.Web.Serve(new Uri(LocalBackend.Address), Network.To(Backend));
-
+        InstallSdk();
         Config = _setup.Tune(GameConfig.Load(App));
         GameScenes.AddTo(App, Config);
         App.Start(GameScenes.Gameplay);
     }
 
-    private GameRig FinishStarting()
+    private void InstallSdk()
     {
-        RunUntil(() => IsStarted || Faults.Count > 0);
-        AssertNoFaults();
-        return this;
+        KorvoSettings settings = _setup.Settings;
+        if (_setup.Server is { } remote)
+        {
+            Server = remote;
+            settings = settings with { BackendUrl = settings.BackendUrl ?? SdkRig.Url };
+            App.Web.Serve(new Uri(SdkRig.Url), remote);
+        }
+
+        if (LocalSetup.Install(App, settings, _setup.Server?.Backend, _setup.Services) is not { } local) return;
+
+        Server ??= new FaultyBackend(local);
+        Server.Backend = local;
+        App.Web.Serve(new Uri(LocalBackend.Address), Server);
     }
 }

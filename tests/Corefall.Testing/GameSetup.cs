@@ -4,6 +4,7 @@ using Corefall.Engine.Hosting;
 using Corefall.Engine.Storage;
 using Corefall.Game.Config;
 using Corefall.Game.Saving;
+using Corefall.Testing.Backend;
 using Korvo.SDK;
 
 namespace Corefall.Testing;
@@ -24,7 +25,11 @@ public sealed record GameSetup
     /// <summary>Replaces some of the outside services.</summary>
     public Func<KorvoServices, KorvoServices>? Services { get; init; }
 
-    public FlakyNetwork Network { get; init; } = new();
+    /// <summary>
+    /// A server in place of the local backend, which several devices can share; see <see cref="GameRig.NewServer"/>. It is
+    /// served inside the process unless the settings name its address.
+    /// </summary>
+    public FaultyBackend? Server { get; init; }
 
     public IStorage Storage { get; init; } = new MemoryStorage();
 

@@ -24,7 +24,8 @@ public static class KnownSaves
     {
         List<string> digests = Read();
         digests.RemoveRange(0, Math.Max(0, digests.IndexOf(DigestOf(confirmed))));
-        if (!digests.Contains(DigestOf(text))) digests.Add(DigestOf(text));
+        digests.Remove(DigestOf(text));
+        digests.Add(DigestOf(text));
 
         // After hours of unanswered uploads the backend holds one from when the trouble began, or one of the latest.
         if (digests.Count > Capacity) digests.RemoveAt(Capacity / 2);

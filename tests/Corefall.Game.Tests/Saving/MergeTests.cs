@@ -1,0 +1,139 @@
+using Corefall.Engine.Storage;
+using Corefall.Game.Saving;
+using Corefall.Game.Tests.Economy;
+using Corefall.Testing;
+using Corefall.Testing.Backend;
+using Korvo.SDK.Ads;
+using static Corefall.Game.Tests.Saving.SaveProbes;
+
+namespace Corefall.Game.Tests.Saving;
+
+public sealed class MergeTests
+{
+    private const long Local = 1;
+    private const long Server = 2;
+
+    [Theory]
+    [InlineData(11, 12, Local)]
+    [InlineData(12, 12, Server)]
+    [InlineData(13, 12, Server)]
+    public void Another_devices_save_loses_only_to_a_higher_local_level(int server, int local, long winner)
+    {
+        using GameRig game = GameRig.Launch(new GameSetup { Save = Save(local, Local) });
+        game.Server.PutFromAnotherDevice(Save(server, Server).ToText());
+        game.FinishStarting();
+
+        Assert.Equal((Math.Max(server, local), winner), game.Live());
+        Assert.Equal(winner, game.OnDisk().Bomb);
+    }
+
+    [Theory]
+    [InlineData("bomb:x;offline:{\"Level\":50}")]
+    [InlineData("started:1;bomb:9;offline:;upgraded:{};buff:{}")]
+    public void A_server_save_that_cannot_be_read_counts_as_absent(string text)
+    {
+        using GameRig game = GameRig.Launch(new GameSetup { Save = Save(3, Local) });
+        game.Server.PutFromAnotherDevice(text);
+
+        Assert.Equal((3, Local), game.FinishStarting().Live());
+    }
+
+    [Fact]
+    public void The_local_save_wins_the_tie_with_a_text_that_it_was_loaded_from()
+    {
+        using GameRig game = GameRig.Launch();
+        game.Server.PutFromAnotherDevice(Save(12, Server).ToText());
+        game.FinishStarting().SetBombs(7);
+        game.Run(Tick);
+        game.CrashAndRestart();
+
+        Assert.Equal(Server, game.OnServer().Bomb);
+        Assert.Equal((12, 7), game.Live());
+    }
+
+    [Fact]
+    public void An_upload_whose_reply_was_lost_in_a_crash_is_still_known_as_this_devices_own()
+    {
+        using GameRig game = GameRig.Start(Save(12, 3));
+        game.Settle();
+        game.Server.Inject(Fault.Hang with { IsApplied = true }, KorvoConstants.Http.User, times: 1);
+        game.App.SetPaused(true);
+        game.Host.Storage.Write(SaveFile.Name, SaveFile.Encode(Save(12, 4).ToText()));
+        game.CrashAndRestart();
+
+        Assert.Equal((3, 4), (game.OnServer().Bomb, game.Live().Bombs));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Hours_of_unanswered_uploads_do_not_make_the_servers_text_a_strangers(bool areApplied)
+    {
+        using GameRig game = EconomyRig.Start(Save(12, 0));
+        void PauseWith(long bombs)
+        {
+            game.SetBombs(bombs);
+            game.App.Interrupt().Dispose();
+            game.Settle();
+        }
+
+        for (int i = 1; i <= KnownSaves.Capacity; i++) PauseWith(i);
+        game.Server.Inject(areApplied ? Fault.LostReply : Fault.Drop, KorvoConstants.Http.User);
+        for (int i = 1; i <= 2 * KnownSaves.Capacity; i++) PauseWith(100 + i);
+        game.SetBombs(999);
+        game.App.Time.Scale = 1;
+        game.Run(Tick);
+        game.CrashAndRestart();
+
+        Assert.Equal((12, 999), game.Live());
+    }
+
+    [Fact]
+    public void Two_devices_hand_the_game_back_and_forth_within_one_level()
+    {
+        FaultyBackend server = GameRig.NewServer();
+        GameSetup[] devices = [new() { Server = server }, new() { Server = server }];
+        for (int turn = 0; turn < 4; turn++)
+        {
+            using GameRig game = GameRig.Start(devices[turn % 2]);
+            if (turn > 0) Assert.Equal(100 + turn - 1, game.Live().Bombs);
+            game.SetBombs(100 + turn);
+            game.Host.Quit();
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 4)]
+    [InlineData(true, Server)]
+    public void A_damaged_file_is_set_aside_for_its_previous_copy_or_else_for_the_servers_save(bool isCopyDamagedToo, long bombs)
+    {
+        var storage = new MemoryStorage();
+        byte[] cutShort = SaveFile.Encode(Save(9, 5).ToText())[..40];
+        storage.Write(SaveFile.Name, cutShort);
+        storage.Write(SaveFile.Name + ".bak", SaveFile.Encode(isCopyDamagedToo ? "started:1;bomb:4" : Save(9, 4).ToText()));
+
+        using GameRig game = GameRig.Launch(new GameSetup { Storage = storage });
+        game.Server.PutFromAnotherDevice(Save(8, Server).ToText());
+        game.FinishStarting().Run(3 * Tick);
+
+        Assert.Equal(bombs, game.OnDisk().Bomb);
+        Assert.Equal(cutShort, storage.Read(SaveFile.Name + ".damaged-1"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(SaveFile.Name)]
+    public void When_the_disk_fails_the_newer_save_on_the_server_beats_the_stale_file(string refused)
+    {
+        var storage = new FailingStorage();
+        using GameRig game = GameRig.Start(new GameSetup { Storage = storage, Server = GameRig.NewServer(), Save = Save(12, 3) });
+        game.Run(Tick);
+        storage.Refused = refused;
+        game.SetBombs(4);
+        game.Host.Quit();
+        storage.Refused = null;
+        game.CrashAndRestart();
+
+        Assert.Equal((12, 4), game.Live());
+    }
+}

@@ -1,0 +1,114 @@
+using Corefall.Game.Config;
+using Corefall.Game.Economy;
+using Corefall.Game.Tests.Economy;
+using Corefall.Testing;
+using Corefall.Testing.Backend;
+using Korvo.SDK;
+using Korvo.SDK.Ads;
+using static Corefall.Game.Tests.Saving.SaveProbes;
+
+namespace Corefall.Game.Tests.Saving;
+
+public sealed class ProgressTests
+{
+    public enum Backend
+    {
+        Local,
+        Loopback,
+        Fake,
+        Down,
+    }
+
+    public static MatrixTheoryData<Backend, bool> BackendsAndCrashes => new(Enum.GetValues<Backend>(), [false, true]);
+
+    [Theory]
+    [MemberData(nameof(BackendsAndCrashes))]
+    public void Progress_is_as_it_was_left_after_a_quit_and_as_last_saved_after_a_crash(Backend backend, bool isCrash)
+    {
+        FaultyBackend server = GameRig.NewServer();
+        using var socket = new LoopbackServer(server);
+        if (backend == Backend.Down) socket.Stop();
+        using GameRig game = GameRig.Start(backend switch
+        {
+            Backend.Local => new GameSetup(),
+            Backend.Fake => new GameSetup { Settings = new KorvoSettings { FakeBackend = true } },
+            _ => new GameSetup { Server = server, Settings = new KorvoSettings { BackendUrl = socket.Url } },
+        });
+
+        // Twice, because the second time the backend holds an older save of the same level.
+        for (int run = 1; run <= 2; run++)
+        {
+            game.Do(() =>
+            {
+                game.Resources().SetResource(ResourceConstants.LEVEL, 7);
+                game.Resources().AddResource(ResourceConstants.GOLD, 5_000_000_000);
+                game.Upgrades().Upgrade(UpgradeKey.UP_CD, UpgradeType.Missile, CostType.Gold, "");
+                game.Upgrades().UpgradeAsBuff(UpgradeKey.UP_GOLD_1);
+                game.SetBombs(40 + run);
+            });
+            long gold = game.Resources().Gold.Value;
+            UpgradeBuff buff = game.Upgrades().UpgradeBuff[UpgradeKey.UP_GOLD_1];
+            if (isCrash) game.Run(Tick);
+            else game.Host.Quit();
+            game.CrashAndRestart(away: TimeSpan.FromSeconds(10));
+
+            Assert.Equal((7, 40 + run), game.Live());
+            Assert.InRange(game.Resources().Gold.Value, gold, isCrash ? gold + 10_000 : gold);
+            Assert.Equal(1 + run, game.Upgrades().GetCountdownLevel());
+            Assert.Equal(buff, game.Upgrades().UpgradeBuff[UpgradeKey.UP_GOLD_1]);
+            game.Restart();
+        }
+    }
+
+    [Fact]
+    public void Pausing_uploads_at_once()
+    {
+        using GameRig game = GameRig.Start(Save(4, 1));
+        game.SetBombs(2);
+        game.App.SetPaused(true);
+        game.Settle();
+
+        Assert.Equal((2, 4), (game.OnServer().Bomb, game.Backend.Player.LevelMapCurrent));
+    }
+
+    [Fact]
+    public void Quitting_waits_at_most_two_seconds_for_a_backend_that_hangs()
+    {
+        using GameRig game = GameRig.Start(Save(4, 1));
+        game.Restart();
+        game.Server.Inject(Fault.Hang);
+        game.SetBombs(2);
+
+        game.App.Quit();
+        Assert.InRange(game.RunUntil(() => game.App.HasQuit), 1.9, 2.1);
+        game.Server.Heal();
+        game.CrashAndRestart();
+        Assert.Equal((4, 2), game.Live());
+    }
+
+    [Fact]
+    public void Quitting_on_the_loading_screen_writes_over_nothing()
+    {
+        using GameRig game = GameRig.Launch(new GameSetup { Save = Save(30, 6) });
+        game.Server.Inject(Fault.Hang, KorvoConstants.Http.Login, times: 1);
+        game.Run(2 * Tick);
+        game.Restart();
+
+        Assert.Equal((30, 6), game.Live());
+    }
+
+    [Fact]
+    public void The_clients_own_sign_in_does_not_let_an_unmerged_game_overwrite_the_server()
+    {
+        using GameRig game = GameRig.Launch(new GameSetup { Save = Save(2, 1) });
+        game.Server.PutFromAnotherDevice(Save(40, 9).ToText());
+        game.Server.Inject(Fault.ServerError, KorvoConstants.Http.Login, times: 1);
+        game.FinishStarting().Host.Await(() => KorvoSupport.GetUser()!.GetMoneyAsync());
+        Assert.True(KorvoSupport.IsLoggeds);
+
+        game.Run(Tick);
+        game.Restart();
+
+        Assert.Equal((40, 9), game.Live());
+    }
+}
