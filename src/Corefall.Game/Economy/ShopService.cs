@@ -1,7 +1,7 @@
 using Corefall.Engine.Diagnostics;
 using Corefall.Engine.Tasks;
 using Corefall.Game.Config;
-//UI using Corefall.Game.Screens;
+using Corefall.Game.Screens;
 using Corefall.Game.Startup;
 using Korvo.SDK.Ads;
 
@@ -53,7 +53,7 @@ public sealed class ShopService
                 _adsService.ShowFyberAds(onCompleted);
                 return;
             case CostType.Diamond:
-                //UI UIManager.OnShowNotEnoughResource?.Invoke();
+                UIManager.OnShowNotEnoughResource?.Invoke();
                 break;
             case CostType.Ads:
                 Toasts.Show(Toasts.NoAds);

@@ -2,7 +2,7 @@ using Corefall.Engine;
 using Corefall.Engine.Diagnostics;
 using Corefall.Engine.Tasks;
 using Corefall.Game.Config;
-//UI using Corefall.Game.Screens;
+using Corefall.Game.Screens;
 using Korvo.SDK.Ads;
 
 namespace Corefall.Game.Startup;
@@ -117,7 +117,7 @@ public sealed partial class SDKService
     public Task ShowFyberWall(Action<bool>? callback) =>
         ShowOfferwall("Fyber", /*OW KorvoSupport.fyberOfferWall.isHas, KorvoSupport.fyberOfferWall.ShowAsync*/false, null!/**/, callback);
 
-    private static void Lock(bool isLocked) { } //UI= private static void Lock(bool isLocked) => UIManager.ShowLockscreen?.Invoke(isLocked);
+    private static void Lock(bool isLocked) => UIManager.ShowLockscreen?.Invoke(isLocked);
 
     private void OpenAd(Action? onClose)
     {

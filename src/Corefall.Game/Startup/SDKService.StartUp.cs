@@ -1,6 +1,6 @@
 using Corefall.Engine.Diagnostics;
 using Corefall.Engine.Tasks;
-//UI using Corefall.Game.Screens;
+using Corefall.Game.Screens;
 //MS using Corefall.Game.Screens.Main;
 using Korvo.SDK.Ads;
 //OW using Korvo.SDK.Ads.Fyber;
@@ -101,8 +101,8 @@ public sealed partial class SDKService
     private void BeginPlay()
     {
         IsRunning = true;
-        //UI _uiManager.ShowLoading(false);
-        //UI _uiManager.ShowUI(UIKeys.MAIN_SCREEN);
+        _uiManager.ShowLoading(false);
+        _uiManager.ShowUI(UIKeys.MAIN_SCREEN);
         //MS (_uiManager.GetUI(UIKeys.MAIN_SCREEN) as UIMainScreen)?.ShowInitOfflineRev();
         //PL _planetManager.Generate();
         WatchDisk();
@@ -123,6 +123,6 @@ public sealed partial class SDKService
     private void ShowProgress(LoadingStep step)
     {
         // Once the game runs, the loading screen belongs to the transition between levels.
-        //UI if (!IsRunning) _uiManager.SetLoadingPercent((int)step);
+        if (!IsRunning) _uiManager.SetLoadingPercent((int)step);
     }
 }

@@ -6,7 +6,7 @@ using Corefall.Engine.Tasks;
 using Corefall.Game.Economy;
 //PL using Corefall.Game.Planets;
 using Corefall.Game.Saving;
-//UI using Corefall.Game.Screens;
+using Corefall.Game.Screens;
 using Korvo.SDK;
 using Korvo.SDK.Ads;
 using R3;
@@ -25,7 +25,7 @@ public sealed partial class SDKService : IStartable, IDisposable
     private readonly ResourceManager _resourceManager;
     private readonly UpgradeManager _upgradeManager;
     private readonly OfflineRevService _offlineRevService;
-    //UI private readonly UIManager _uiManager;
+    private readonly UIManager _uiManager;
     //PL private readonly PlanetManager _planetManager;
     private readonly LifetimeSource _life = new();
     private readonly Lifetime _untilDisposed;
@@ -37,7 +37,7 @@ public sealed partial class SDKService : IStartable, IDisposable
         ResourceManager resourceManager,
         UpgradeManager upgradeManager,
         OfflineRevService offlineRevService,
-        //UI UIManager uiManager,
+        UIManager uiManager,
         //PL PlanetManager planetManager,
         AdsService adsService)
     {
@@ -45,7 +45,7 @@ public sealed partial class SDKService : IStartable, IDisposable
         _resourceManager = resourceManager;
         _upgradeManager = upgradeManager;
         _offlineRevService = offlineRevService;
-        //UI _uiManager = uiManager;
+        _uiManager = uiManager;
         //PL _planetManager = planetManager;
         _saveFile = new SaveFile(app.Data);
         _untilDisposed = _life.Current;
@@ -62,7 +62,7 @@ public sealed partial class SDKService : IStartable, IDisposable
     public void Initialize()
     {
         CheckInternet().Forget();
-        //UI _uiManager.ShowLoading(true);
+        _uiManager.ShowLoading(true);
         ShowProgress(LoadingStep.Starting);
         Register();
         Init().Forget();

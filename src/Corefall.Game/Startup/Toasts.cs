@@ -1,4 +1,4 @@
-//UI using Corefall.Game.Screens;
+using Corefall.Game.Screens;
 
 namespace Corefall.Game.Startup;
 
@@ -9,7 +9,7 @@ public static class Toasts
     public const string NetworkError = "Network error, please check it later!";
     public const string CannotSave = "Cannot save! Is your disk full?";
 
-    //UI private const float FadeSeconds = 1;
+    private const float FadeSeconds = 1;
 
-    public static void Show(string text) { } //UI= public static void Show(string text) => UIManager.OnShowFlyText?.Invoke(true, text, FadeSeconds);
+    public static void Show(string text) => UIManager.OnShowFlyText?.Invoke(true, text, FadeSeconds);
 }

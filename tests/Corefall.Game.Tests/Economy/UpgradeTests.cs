@@ -5,7 +5,6 @@ using Corefall.Testing;
 using Corefall.Testing.Backend;
 using Korvo.SDK.Ads;
 using static Corefall.Game.Config.UpgradeKey;
-using static Corefall.Game.Economy.UpgradeManager;
 using static Corefall.Game.Tests.Economy.EconomyRig;
 
 namespace Corefall.Game.Tests.Economy;
@@ -13,6 +12,7 @@ namespace Corefall.Game.Tests.Economy;
 public sealed class UpgradeTests
 {
     private const int Digits = 4;
+    private const string Basic = UpgradeManager.MISSILE_BASIC;
 
     [Theory]
     [InlineData(1, 100, 1, 1, 0.5, 4)]
@@ -27,9 +27,9 @@ public sealed class UpgradeTests
 
         Assert.Equal(cost, upgrades.GetCost(UP_CD, UpgradeType.Missile));
         Assert.Equal(missiles, upgrades.GetCalculatedMissileCount(1));
-        Assert.Equal(impact, upgrades.GetCalculatedDamage(MISSILE_BASIC, 1), Digits);
+        Assert.Equal(impact, upgrades.GetCalculatedDamage(Basic, 1), Digits);
         Assert.Equal(interval, upgrades.GetCalculatedCountdown(0.5f), Digits);
-        Assert.Equal(slowedSpeed, upgrades.GetCalculatedSpeed(MISSILE_BASIC, 10, 40), Digits);
+        Assert.Equal(slowedSpeed, upgrades.GetCalculatedSpeed(Basic, 10, 40), Digits);
         Assert.Equal((1, 10), (upgrades.GetCalculatedDamage("OTHER", 1), upgrades.GetCalculatedSpeed("OTHER", 10, 40)));
     }
 
@@ -39,7 +39,7 @@ public sealed class UpgradeTests
         using GameRig game = Start(
             WithMissileLevels(4), config => config.WithUpgrades(u => u is MissileUpgradeConfigSO m ? m with { BonusGap = 0 } : u));
 
-        Assert.Equal((1, 3), (game.Upgrades().GetCalculatedMissileCount(1), game.Upgrades().GetCalculatedDamage(MISSILE_BASIC, 1)));
+        Assert.Equal((1, 3), (game.Upgrades().GetCalculatedMissileCount(1), game.Upgrades().GetCalculatedDamage(Basic, 1)));
     }
 
     [Fact]
