@@ -5,6 +5,8 @@ using Corefall.Game.Config;
 using Corefall.Game.Effects;
 using Corefall.Game.Screens.Kit;
 using Corefall.Game.Screens.NotEnoughResource;
+using Corefall.Game.Screens.OfflineRevenue;
+using Corefall.Game.Screens.Settings;
 using Corefall.Game.Screens.Tasks;
 using Corefall.Game.Screens.Victory;
 
@@ -24,6 +26,8 @@ public static class ScreenTemplates
         [
             VictoryTemplate.Create(kit),
             NotEnoughResourceTemplate.Create(kit),
+            OfflineRevenueTemplate.Create(kit, config.OfflineRevenue),
+            SettingsTemplate.Create(kit),
             TaskTemplate.Create(kit),
         ];
         return app.Content.Load<UIConfigSO>(File, References.To(templates, "a screen template"));

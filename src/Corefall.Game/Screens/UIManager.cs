@@ -4,6 +4,7 @@ using Corefall.Engine.Scenes;
 using Corefall.Engine.UI;
 using Corefall.Game.Screens.Loading;
 using Corefall.Game.Screens.NotEnoughResource;
+using Corefall.Game.Screens.OfflineRevenue;
 using Corefall.Game.Screens.Victory;
 
 namespace Corefall.Game.Screens;
@@ -66,6 +67,9 @@ public sealed partial class UIManager(
     public void ShowUIShop() => ShowUI(UIKeys.SHOP);
 
     public void ShowUISetting() => ShowUI(UIKeys.SETTING);
+
+    public void ShowPopupOfflineRev(Action<UIPopupOfflineRev?>? callback) =>
+        ShowUI(UIKeys.OFFLINE_REV, screen => callback?.Invoke(screen as UIPopupOfflineRev));
 
     public void ShowUIVictory(Action<UIVictory?>? callback) => ShowInFront(UIKeys.VICTORY, callback);
 

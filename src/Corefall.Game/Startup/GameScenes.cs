@@ -1,6 +1,7 @@
 using Corefall.Engine;
 using Corefall.Engine.Content;
 using Corefall.Game.Config;
+using Corefall.Game.Screens.Connect;
 
 namespace Corefall.Game.Startup;
 
@@ -21,6 +22,6 @@ public static class GameScenes
     public static void AddTo(Application app, GameConfig config)
     {
         app.Scenes.Add(Gameplay, _ => GameplayScene.Build(app, config));
-        app.Scenes.Add(Connect, _ => { });
+        app.Scenes.Add(Connect, _ => ConnectScene.Build(app, config));
     }
 }

@@ -1,3 +1,4 @@
+using Corefall.Engine.Debugging;
 using Corefall.Engine.Scenes;
 using Corefall.Engine.Tasks;
 
@@ -12,6 +13,7 @@ public sealed class KorvoCore : Component
     {
         World world = KorvoSdk.App.World;
         world.KeepAcrossScenes(world.Instantiate(KorvoPlugin.Template));
+        if (KorvoConfig.Instance.isDebugMode) world.Instantiate(DebugConsoleTemplate.Template);
     }
 
     internal static void Reset() => Instance = null;

@@ -2,6 +2,7 @@ using Corefall.Engine.Graphics;
 using Corefall.Engine.Scenes;
 using Corefall.Engine.UI;
 using Corefall.Game.Widgets;
+using Korvo.SDK.Ads;
 
 namespace Corefall.Game.Screens.Kit;
 
@@ -45,6 +46,10 @@ public static class PopupParts
         note.Color = Palette.DimText;
         return note;
     }
+
+    /// <summary>A popup's room for a native ad. It lies below the window, so that it leaves no hole while it is hidden.</summary>
+    public static KorvoAdmobNativeAd AddNativeAd(this GameObject root) =>
+        KorvoAdmobNativeAd.AddTo(root, root.Name, Place.Row(810, 80, 50));
 
     public static void AddSparkle(this GameObject parent, Place place, Color color, float phase)
     {

@@ -15,6 +15,6 @@ public static class NotEnoughResourceTemplate
         window.AddNote("Stock up on diamonds and bombs in the shop.", 18, Place.Row(0, 48, 80));
         Button accept = kit.AddTextButton(window, "Go to shop", "ui/button_green", Place.Row(0, 64, 70), "icons/shop");
 
-        accept.Clicked += root.Add(new UINotEnoughResource()).OnAccept;
+        accept.Clicked += root.Add(new UINotEnoughResource(root.AddNativeAd())).OnAccept;
     });
 }

@@ -1,6 +1,7 @@
 using Corefall.Engine.Scenes;
 using Corefall.Engine.UI;
 using Corefall.Game.Config;
+using Korvo.SDK.Ads;
 
 namespace Corefall.Game.Screens.Victory;
 
@@ -12,7 +13,8 @@ public sealed class UIVictory(
     Image imgSkill,
     Label txtSkillName,
     float continueDelay,
-    GameObject continueContainer) : BaseUI
+    GameObject continueContainer,
+    KorvoAdmobNativeAd admobNativeAd) : BaseUI
 {
     private readonly Label _txtCoin = txtCoin;
     private readonly Label _txtMultiplier = txtMultiplier;
@@ -21,6 +23,7 @@ public sealed class UIVictory(
     private readonly Label _txtSkillName = txtSkillName;
     private readonly float _continueDelay = continueDelay;
     private readonly GameObject _continueContainer = continueContainer;
+    private readonly KorvoAdmobNativeAd _admobNativeAd = admobNativeAd;
     private Action<UIVictory>? _onContinue;
     private Action<UIVictory>? _onMultiply;
     private bool _isProcessing;
@@ -28,6 +31,7 @@ public sealed class UIVictory(
     public override void Show()
     {
         base.Show();
+        _admobNativeAd.RequestNativeAd();
     }
 
     public override void Hide()

@@ -36,9 +36,11 @@ public static class VictoryTemplate
         // The row keeps its height while the button is hidden, so that nothing moves under the player's finger.
         GameObject proceedContainer = window.AddRect("Continue row", Place.Row(0, 56)).AddRect("Delayed", Place.Fill());
         proceedContainer.Add(new Appear(proceedContainer.Add(new CanvasGroup()), proceedContainer.Transform));
-        Button proceed = kit.AddTextButton(proceedContainer, "Continue", "ui/button_green", Place.Row(0, 56, 60), sound: SoundId.Coins);
+        Button proceed =
+            kit.AddTextButton(proceedContainer, "Continue", "ui/button_green", Place.Row(0, 56, 60), sound: SoundId.Coins);
 
-        UIVictory popup = root.Add(new UIVictory(coin, multiplier, skill, skillIcon, skillName, ContinueDelay, proceedContainer));
+        UIVictory popup = root.Add(
+            new UIVictory(coin, multiplier, skill, skillIcon, skillName, ContinueDelay, proceedContainer, root.AddNativeAd()));
         multiply.Clicked += popup.OnBtnMultiply;
         proceed.Clicked += popup.OnBtnContinue;
     });
