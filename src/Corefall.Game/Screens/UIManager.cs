@@ -2,6 +2,7 @@ using Corefall.Engine.Diagnostics;
 using Corefall.Engine.Injection;
 using Corefall.Engine.Scenes;
 using Corefall.Engine.UI;
+using Corefall.Game.Economy;
 using Corefall.Game.Screens.Loading;
 using Corefall.Game.Screens.NotEnoughResource;
 using Corefall.Game.Screens.OfflineRevenue;
@@ -26,10 +27,11 @@ public sealed partial class UIManager(
     public static UIManager? Instance { get; private set; }
 
     [Inject]
-    public void Construct(UIFactory uiFactory)
+    public void Construct(UIFactory uiFactory, UpgradeManager upgradeManager)
     {
         _uiFactory = uiFactory;
         Log.Info("UIManager Constructed");
+        upgradeManager.RedirectionToShop += ShowNotEnoughResource;
         ShowLockscreen += OnShowLockScreen;
         OnShowFlyText += ShowFlyText;
         OnShowNotEnoughResource += ShowNotEnoughResource;

@@ -2,6 +2,7 @@ using Corefall.Engine.Hosting;
 using Corefall.Engine.Scenes;
 using Corefall.Engine.UI;
 using Corefall.Game.Widgets;
+using Corefall.Testing;
 
 namespace Corefall.Game.Tests.Widgets;
 

@@ -1,7 +1,9 @@
 using Corefall.Engine.UI;
 using Corefall.Game.Economy;
 using Corefall.Game.Screens.OfflineRevenue;
+using Corefall.LocalServices.Ads;
 using Corefall.Testing;
+using Korvo.SDK;
 
 namespace Corefall.Play.Tests.Screens;
 
@@ -13,7 +15,11 @@ public sealed class OfflineRevenuePopupTests() : ScreenTest(new GameSetup
     },
 })
 {
+    private const double UntilVideosAreLoaded = 7;
+
     private OfflineRevService Revenue => Game.Get<OfflineRevService>();
+
+    private static HouseAds Ads => (HouseAds)KorvoSdk.Services.AdMediation;
 
     private long Gold => Game.Get<ResourceManager>().Gold.Value;
 
@@ -39,12 +45,15 @@ public sealed class OfflineRevenuePopupTests() : ScreenTest(new GameSetup
     }
 
     [Fact]
-    public void With_the_quick_earns_used_up_the_button_counts_down_to_midnight_and_then_returns()
+    public void The_last_quick_earn_of_the_day_pays_and_its_button_counts_down_to_midnight()
     {
+        Ads.Script.Viewer = Viewer.WatchesToTheEnd;
+        Game.Run(UntilVideosAreLoaded);
         UIPopupOfflineRev popup = OpenPopup();
         Assert.Contains("Remaining: 1", Host.Texts(popup));
 
-        Revenue.OfflineData.QuickEarn = 1;
+        Host.Tap("Quick Earn");
+        Game.RunUntil(() => Gold >= Revenue.GetMaxEarn());
         Host.UtcNow = DateTimeOffset.FromUnixTimeSeconds(Revenue.OfflineData.NextReset - 3);
         Host.Frame();
         Button quickEarn = Host.Button("Quick Earn");
@@ -59,8 +68,7 @@ public sealed class OfflineRevenuePopupTests() : ScreenTest(new GameSetup
     [Fact]
     public void A_quick_earn_that_fails_costs_nothing_and_leaves_the_buttons_working()
     {
-        Game.Network.State = NetworkState.Down;
-        Game.Run(6);
+        Ads.Script.HasFill = false;
         UIPopupOfflineRev popup = OpenPopup();
 
         Host.Tap("Quick Earn");

@@ -1,6 +1,7 @@
 using Corefall.Engine.Graphics;
 using Corefall.Engine.UI;
 using Corefall.Game.Config;
+using Corefall.Game.Economy;
 using Corefall.Game.Effects;
 using Corefall.Game.Screens;
 using Corefall.Game.Screens.NotEnoughResource;
@@ -9,6 +10,7 @@ using Corefall.Game.Screens.Settings;
 using Corefall.Game.Screens.Tasks;
 using Corefall.Game.Screens.Victory;
 using Corefall.Game.Startup;
+using Corefall.Testing;
 using Korvo.SDK.Ads;
 
 namespace Corefall.Play.Tests.Screens;

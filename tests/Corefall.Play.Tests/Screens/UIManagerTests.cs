@@ -3,6 +3,7 @@ using Corefall.Game.Screens;
 using Corefall.Game.Screens.Loading;
 using Corefall.Game.Screens.Tasks;
 using Corefall.Game.Startup;
+using Corefall.Testing;
 
 namespace Corefall.Play.Tests.Screens;
 

@@ -2,6 +2,7 @@ using Corefall.Engine.UI;
 using Corefall.Game.Config;
 using Corefall.Game.Screens.Tasks;
 using Corefall.Game.Screens.Victory;
+using Corefall.Testing;
 
 namespace Corefall.Play.Tests.Screens;
 

@@ -1,5 +1,6 @@
 using Corefall.Engine.Scenes;
 using Corefall.Engine.UI;
+using Corefall.Game.Economy;
 using Corefall.Game.Widgets;
 using Korvo.SDK.Ads;
 using R3;
