@@ -4,6 +4,7 @@ using Corefall.LocalServices.Ads;
 using Corefall.LocalServices.Analytics;
 using Corefall.LocalServices.Backend;
 using Corefall.LocalServices.Device;
+using Corefall.LocalServices.Offerwalls;
 using Korvo.SDK;
 
 namespace Corefall.LocalServices;
@@ -44,12 +45,15 @@ public static class LocalSetup
     private static KorvoServices CreateServices(Application app, IPartnerBackend? partner)
     {
         var device = new LocalDevice(app.Data);
+        var offers = OfferwallContent.Load(app.Content);
         return new KorvoServices
         {
             Device = device,
             AdvertisingIds = device,
             Analytics = new AnalyticsFile(app),
             AdMediation = new HouseAds(app, partner),
+            Tapjoy = new FirstWall(app, offers.First, partner),
+            Fyber = new SecondWall(app, offers.Second, partner),
             Dialog = new TwoButtonDialog(app),
             UrlOpener = new BrowserOpener(),
         };

@@ -112,10 +112,10 @@ public sealed partial class SDKService
     public int GetAdCountDownInfo(string type) => KorvoSupport.GetAdCountDownInfo(type);
 
     public Task ShowTapJoyAsync(Action<bool>? callback) =>
-        ShowOfferwall("TapJoy", /*OW KorvoSupport.IsHasTapJoy, KorvoSupport.ShowTapJoyAsync*/false, null!/**/, callback);
+        ShowOfferwall("TapJoy", KorvoSupport.IsHasTapJoy, KorvoSupport.ShowTapJoyAsync, callback);
 
     public Task ShowFyberWall(Action<bool>? callback) =>
-        ShowOfferwall("Fyber", /*OW KorvoSupport.fyberOfferWall.isHas, KorvoSupport.fyberOfferWall.ShowAsync*/false, null!/**/, callback);
+        ShowOfferwall("Fyber", KorvoSupport.fyberOfferWall.isHas, KorvoSupport.fyberOfferWall.ShowAsync, callback);
 
     private static void Lock(bool isLocked) => UIManager.ShowLockscreen?.Invoke(isLocked);
 

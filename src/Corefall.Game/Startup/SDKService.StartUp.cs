@@ -3,7 +3,7 @@ using Corefall.Engine.Tasks;
 using Corefall.Game.Screens;
 //MS using Corefall.Game.Screens.Main;
 using Korvo.SDK.Ads;
-//OW using Korvo.SDK.Ads.Fyber;
+using Korvo.SDK.Ads.Fyber;
 
 namespace Corefall.Game.Startup;
 
@@ -68,8 +68,8 @@ public sealed partial class SDKService
         {
             _isSignInWanted = false;
             InitAllAd();
-            //OW KorvoFyberInit.Instance?.Init();
-            //OW KorvoSupport.InitTapJoy();
+            KorvoFyberInit.Instance?.Init();
+            KorvoSupport.InitTapJoy();
             ShowProgress(LoadingStep.SignedIn);
             GetUserInfo(user => OnSignedIn(user!));
         }

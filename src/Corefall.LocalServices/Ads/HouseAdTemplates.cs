@@ -22,11 +22,11 @@ internal static class HouseAdTemplates
     public static Color HeadlineColor(HouseCard card) => Color.Lerp(card.Accent, Color.White, 0.55f);
 
     /// <summary>Says plainly that this is no real advertisement.</summary>
-    public static void AddPlaceholderTag(this GameObject parent, Place place, float textSize)
+    public static void AddPlaceholderTag(this GameObject parent, Place place, float textSize, string text = "Placeholder ad")
     {
         Image tag = parent.AddImage("ui/rounded", place);
         tag.Color = Color.Hex(0x303A82);
-        tag.GameObject.AddParagraph("Placeholder ad", textSize, Place.Fill(2)).Color = Color.Hex(0xCFDAF0);
+        tag.GameObject.AddParagraph(text, textSize, Place.Fill(2)).Color = Color.Hex(0xCFDAF0);
     }
 
     /// <param name="addProgress">Given for an ad that is watched for a reward, which the player may give up at any time.</param>
@@ -61,19 +61,16 @@ internal static class HouseAdTemplates
 
     private static Action<float> AddProgress(GameObject root)
     {
-        const float Inset = 3;
         Label status = root.AddLabel("", 22, Place.Row(724, 32));
-        GameObject track = root.AddImage("ui/progress_track", Place.At(Anchor.Top, 0, 774, Track.X, Track.Y)).GameObject;
-        RectTransform fill = track.AddImage("ui/progress_fill", Place.Fill(Inset)).RectTransform;
+        Action<float> fill = root.AddProgressBar(Place.At(Anchor.Top, 0, 774, Track.X, Track.Y));
         Label warning = root.AddParagraph("Closing now gives no reward.", 18, Place.Row(800, 28));
         warning.Color = SdkWidgets.DimText;
 
-        Vector2 room = Track - new Vector2(2 * Inset);
         return share =>
         {
             int secondsLeft = (int)Math.Ceiling((1 - share) * FullScreenAd.VideoSeconds);
             status.Text = secondsLeft > 0 ? FormattableString.Invariant($"Reward in {secondsLeft} s") : "Reward earned!";
-            fill.Place = Place.Box(Inset, Inset, float.Lerp(room.Y, room.X, share), room.Y);
+            fill(share);
             warning.Enabled = secondsLeft > 0;
         };
     }

@@ -3,7 +3,9 @@ using Corefall.Engine.Net;
 using Korvo.Network.Http;
 using Korvo.SDK.Ads;
 using Korvo.SDK.Ads.Analytics;
+using Korvo.SDK.Ads.Fyber;
 using Korvo.SDK.Ads.Ironsource;
+using Korvo.SDK.Ads.Tabjoy;
 
 namespace Korvo.SDK;
 
@@ -59,6 +61,8 @@ public static class KorvoSdk
         KorvoSupport.ResetAds();
         KorvoAdsBase.Reset();
         KorvoSupportIronsource.Reset();
+        KorvoSupportTapjoy.Reset();
+        KorvoFyberInit.Reset();
         KorvoAdmobNativeAd.Reset();
         LockAllNativeAdsOnEnable.Reset();
         AdsFirstRewardPopup.Reset(AdPopupTemplates.FirstReward);
@@ -73,6 +77,8 @@ public static class KorvoSdk
         KorvoFirebaseManager.InitializeOnLoad();
         KorvoCore.InitializeOnLoad();
         KorvoSupportIronsource.InitializeOnLoad();
+        KorvoSupportTapjoy.InitializeOnLoad();
+        KorvoFyberInit.Initialization();
     }
 
     private sealed record Installation(Application App, KorvoSettings Settings, KorvoServices Services, ConnectivityProbe Probe);

@@ -1,6 +1,8 @@
 using Korvo.SDK.Ads;
 using Korvo.SDK.Ads.Analytics;
+using Korvo.SDK.Ads.Fyber;
 using Korvo.SDK.Ads.Ironsource;
+using Korvo.SDK.Ads.Tabjoy;
 
 namespace Korvo.SDK;
 
@@ -14,6 +16,10 @@ public sealed record KorvoServices
     public required IAnalyticsService Analytics { get; init; }
 
     public required IAdMediation AdMediation { get; init; }
+
+    public required ITapjoyService Tapjoy { get; init; }
+
+    public required IFyberService Fyber { get; init; }
 
     public required INativeDialog Dialog { get; init; }
 

@@ -31,6 +31,16 @@ public static class SdkWidgets
         return button.Add(new Button());
     }
 
+    /// <returns>Fills the bar to a share of its length.</returns>
+    public static Action<float> AddProgressBar(this GameObject parent, Place place)
+    {
+        const float Inset = 3;
+        GameObject track = parent.AddImage("ui/progress_track", place).GameObject;
+        RectTransform fill = track.AddImage("ui/progress_fill", Place.Fill(Inset)).RectTransform;
+        Vector2 room = place.Size - new Vector2(2 * Inset);
+        return share => fill.Place = Place.Box(Inset, Inset, float.Lerp(room.Y, room.X, share), room.Y);
+    }
+
     /// <summary>Adds a close button whose centre is at (x, y) from the parent's upper-right corner.</summary>
     public static Button AddCloseButton(this GameObject parent, float x, float y)
     {
