@@ -24,6 +24,9 @@ public sealed record LevelDesignSO : ICheckedContent
     /// <summary>How many level rewards a video pays.</summary>
     public int LevelGoldAdsMultiplier { get; init; } = 5;
 
+    /// <summary>Levels count from 1 to <see cref="LevelPerSpace"/> within each space.</summary>
+    public long PlaceInSpace(long level) => level % LevelPerSpace is var place and not 0 ? place : LevelPerSpace;
+
     public void Check(ContentCheck check)
     {
         check.Positive(LevelPerBoss, nameof(LevelPerBoss));

@@ -1,9 +1,13 @@
 using Corefall.Engine.Diagnostics;
 using Corefall.Engine.Injection;
+using Corefall.Game.Cannons;
 using Corefall.Game.Config;
 using Corefall.Game.Economy;
 using Corefall.Game.Effects;
+using Corefall.Game.Missiles;
+using Corefall.Game.Planets;
 using Corefall.Game.Screens;
+using Corefall.Game.Skills;
 
 namespace Corefall.Game.Startup;
 
@@ -20,6 +24,8 @@ public sealed class GameLifetimeScope(GameConfig config, UIConfigSO screens, Aud
 
     protected override void Configure(ContainerBuilder builder)
     {
+        builder.RegisterInstance(config.Missiles);
+        builder.RegisterInstance(config.Skills);
         builder.RegisterInstance(config.AutoShoot);
         builder.RegisterInstance(config.LevelDesign);
         builder.RegisterInstance(config.Upgrades);
@@ -35,6 +41,11 @@ public sealed class GameLifetimeScope(GameConfig config, UIConfigSO screens, Aud
         builder.Register<TimeService>();
         builder.Register<CurrencyService>();
         builder.Register<SettingManager>();
+        builder.Register<MissileFactory>();
+        builder.Register<MissileManager>();
+        builder.Register<CannonFactory>();
+        builder.Register<SkillFactory>();
+        builder.Register<SkillManager>();
         builder.Register<UIFactory>();
         builder.Register<ShopService>();
         builder.Register<AdsService>();
@@ -43,7 +54,12 @@ public sealed class GameLifetimeScope(GameConfig config, UIConfigSO screens, Aud
         builder.RegisterEntryPoint<SDKService>();
 
         builder.RegisterComponentInHierarchy<AudioManager>();
+        builder.RegisterComponentInHierarchy<ShootManager>();
         builder.RegisterComponentInHierarchy<UIManager>();
+        builder.RegisterComponentInHierarchy<PlanetManager>();
+        builder.RegisterComponentInHierarchy<FXManager>();
+        builder.RegisterComponentInHierarchy<CameraShaker>();
+        builder.RegisterComponentInHierarchy<CannonManager>();
 
         Log.Info("GameLifetimeScope configured");
     }

@@ -12,8 +12,9 @@ internal static class GameplayScene
     public static void Build(Application app, GameConfig config)
     {
         World world = app.World;
-        var audioEvent = new AudioEvent();
+        AudioEvent audioEvent = config.AudioEvent;
         world.Instantiate(AudioTemplates.Manager(config.Audio, audioEvent));
+        Playfield.Create(world, config);
         UIConfigSO screens = ScreenTemplates.Load(app, config, audioEvent);
         world.Instantiate(UIManagerTemplate.Template);
         world.Create(nameof(CheckInternet), root => root.Add(new CheckInternet()));

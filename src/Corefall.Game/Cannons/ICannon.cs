@@ -1,0 +1,7 @@
+namespace Corefall.Game.Cannons;
+
+/// <summary>A gun in orbit.</summary>
+public interface ICannon
+{
+    void Shoot();
+}

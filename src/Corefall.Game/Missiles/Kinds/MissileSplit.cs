@@ -1,0 +1,41 @@
+using Corefall.Engine.Scenes;
+using Corefall.Game.Config;
+
+namespace Corefall.Game.Missiles.Kinds;
+
+/// <summary>Bursts on impact into fragments, which come down around the crater.</summary>
+public sealed class MissileSplit(MissileConfigSO fragmentConfig) : Missile
+{
+    private static readonly Scatter Scatter = new(Side: 65, Spread: 15, Turn: 10);
+
+    private readonly MissileConfigSO _fragmentConfig = fragmentConfig;
+
+    internal MissileConfigSO FragmentConfig => _fragmentConfig;
+
+    public override void ShootForward(Vector2 start)
+    {
+        base.ShootForward(start);
+        MoveForward();
+    }
+
+    protected override void Step()
+    {
+        base.Step();
+        CheckStuck();
+        if (!IsTouchingPlanet) return;
+
+        DestroyPlanet(_cachedTF.Position, ImpactDiameter, true);
+        Split();
+    }
+
+    private void Split()
+    {
+        for (int i = 0; i < DamageTimes && _currentPlanet.Exists(); i++)
+        {
+            IMissile fragment = _missileManager.GetSkillMissile(_fragmentConfig);
+            Scatter.Throw(fragment, _cachedTF.Position, _cachedTF.Up, _currentPlanet.GetCollider().Bounds, Random);
+        }
+
+        Dispose(false);
+    }
+}
