@@ -13,6 +13,9 @@ public sealed class CannonManager(
 {
     private const float MaxPlacementRadius = 3;
 
+    /// <summary>Far more than play earns. The level comes from a save, and an absurd one must not exhaust the memory.</summary>
+    private const int MaxMiniCannons = 1000;
+
     private readonly CannonConfigSO _miniCannonConfig = miniCannonConfig;
     private readonly Transform _cannonParent = cannonParent;
     private readonly float _radius = radius;
@@ -66,7 +69,8 @@ public sealed class CannonManager(
 
     public void GenerateMiniCannon()
     {
-        int count = (int)(_resourceManager.GetResource(ResourceConstants.LEVEL) / _levelDesign.LevelPerSpace - 1);
+        long earned = _resourceManager.GetResource(ResourceConstants.LEVEL) / _levelDesign.LevelPerSpace - 1;
+        int count = (int)Math.Clamp(earned, 0, MaxMiniCannons);
         for (int i = _miniCannon.Count; i < count; i++)
         {
             Vector2 position = Ring.Direction(i, count) * _miniCannonRadius;
