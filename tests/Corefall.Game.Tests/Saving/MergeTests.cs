@@ -52,12 +52,12 @@ public sealed class MergeTests
     }
 
     [Fact]
-    public void An_upload_whose_reply_was_lost_in_a_crash_is_still_known_as_this_devices_own()
+    public void An_upload_is_known_as_this_devices_own_even_after_a_crash_in_the_frame_that_sent_it()
     {
         using GameRig game = GameRig.Start(Save(12, 3));
         game.Settle();
         game.Server.Inject(Fault.Hang with { IsApplied = true }, KorvoConstants.Http.User, times: 1);
-        game.App.SetPaused(true);
+        game.RunUntil(() => game.Backend.Player.GameData != "", limit: 70);
         game.Host.Storage.Write(SaveFile.Name, SaveFile.Encode(Save(12, 4).ToText()));
         game.CrashAndRestart();
 
