@@ -52,6 +52,7 @@ public sealed class GameLifetimeScope(GameConfig config, UIConfigSO screens, Aud
         builder.Register<OfflineRevService>();
 
         builder.RegisterEntryPoint<SDKService>();
+        builder.RegisterEntryPoint<LevelService>();
 
         builder.RegisterComponentInHierarchy<AudioManager>();
         builder.RegisterComponentInHierarchy<ShootManager>();

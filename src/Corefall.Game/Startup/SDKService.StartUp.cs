@@ -104,7 +104,7 @@ public sealed partial class SDKService
         _uiManager.ShowLoading(false);
         _uiManager.ShowUI(UIKeys.MAIN_SCREEN);
         //MS (_uiManager.GetUI(UIKeys.MAIN_SCREEN) as UIMainScreen)?.ShowInitOfflineRev();
-        //PL _planetManager.Generate();
+        _planetManager.Generate();
         WatchDisk();
     }
 
@@ -112,12 +112,12 @@ public sealed partial class SDKService
     private async Task MergeIntoRunningGame(KorvoUser user)
     {
         // Between two planets the level is about to be raised, and a new planet is on its way already.
-        //PL await _app.Tasks.WaitUntil(() => _initialized || _planetManager.CurrentPlanet is not null, _untilDisposed);
+        await _app.Tasks.WaitUntil(() => _initialized || _planetManager.CurrentPlanet is not null, _untilDisposed);
         if (_initialized) return;
 
-        //PL long level = _resourceManager.Level.Value;
+        long level = _resourceManager.Level.Value;
         ParseToLocalUser(user);
-        //PL if (_resourceManager.Level.Value != level) _planetManager.ReplacePlanet();
+        if (_resourceManager.Level.Value != level) _planetManager.ReplacePlanet();
     }
 
     private void ShowProgress(LoadingStep step)

@@ -4,7 +4,7 @@ using Corefall.Engine.Diagnostics;
 using Corefall.Engine.Injection;
 using Corefall.Engine.Tasks;
 using Corefall.Game.Economy;
-//PL using Corefall.Game.Planets;
+using Corefall.Game.Planets;
 using Corefall.Game.Saving;
 using Corefall.Game.Screens;
 using Korvo.SDK;
@@ -26,7 +26,7 @@ public sealed partial class SDKService : IStartable, IDisposable
     private readonly UpgradeManager _upgradeManager;
     private readonly OfflineRevService _offlineRevService;
     private readonly UIManager _uiManager;
-    //PL private readonly PlanetManager _planetManager;
+    private readonly PlanetManager _planetManager;
     private readonly LifetimeSource _life = new();
     private readonly Lifetime _untilDisposed;
     private IDisposable? _autoSaveDisposable;
@@ -38,7 +38,7 @@ public sealed partial class SDKService : IStartable, IDisposable
         UpgradeManager upgradeManager,
         OfflineRevService offlineRevService,
         UIManager uiManager,
-        //PL PlanetManager planetManager,
+        PlanetManager planetManager,
         AdsService adsService)
     {
         _app = app;
@@ -46,7 +46,7 @@ public sealed partial class SDKService : IStartable, IDisposable
         _upgradeManager = upgradeManager;
         _offlineRevService = offlineRevService;
         _uiManager = uiManager;
-        //PL _planetManager = planetManager;
+        _planetManager = planetManager;
         _saveFile = new SaveFile(app.Data);
         _untilDisposed = _life.Current;
         adsService.Init(this);

@@ -33,7 +33,9 @@ public sealed class OfflineRevenueTests
     [Fact]
     public void Earnings_stop_at_32_bits()
     {
-        using GameRig game = EconomyRig.Start(new SaveGame { Offline = new OfflineData { LastClaimTime = 1, Level = 100_000_001 } });
+        using GameRig game = EconomyRig.Start(
+            new SaveGame { Offline = new OfflineData { LastClaimTime = 1 } },
+            config => config with { LevelDesign = config.LevelDesign with { BaseGold = 10_000_000 } });
 
         Assert.Equal(int.MaxValue, game.Get<OfflineRevService>().CalculateEarned());
     }

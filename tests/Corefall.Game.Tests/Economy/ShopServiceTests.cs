@@ -29,10 +29,15 @@ public sealed class ShopServiceTests : IDisposable
     public void A_pack_costing_the_whole_balance_is_bought_once_however_often_it_is_tapped_and_even_while_quitting()
     {
         FillBalance();
+        _game.Server.Inject(Fault.Hold, KorvoConstants.Http.Money, times: 1);
 
         Buy("Diamond");
         Buy("Diamond");
         Assert.True(_overlays.IsLocked);
+        _game.App.Quit();
+        _game.Run(1);
+        Assert.False(_game.App.HasQuit);
+        _game.Server.Release();
         _game.Restart();
 
         Assert.Equal([true], _outcomes);

@@ -1,4 +1,5 @@
 using Corefall.Engine.Scenes;
+using Corefall.Game.Planets;
 using Corefall.Game.Screens.Loading;
 using Corefall.Game.Startup;
 using Corefall.Game.Tests.Economy;
@@ -55,7 +56,7 @@ public sealed class StartUpTests
 
         Assert.Equal(logins + 1, game.Server.RequestsTo(KorvoConstants.Http.Login).Count);
         Assert.Equal(((3, 2), game.Backend.Player.Money), (game.Live(), game.Resources().Diamond.Value));
-        //PL Assert.Single(game.App.World.FindAll<PlanetController2D>());
+        Assert.Single(game.App.World.FindAll<PlanetController2D>());
     }
 
     [Theory]
@@ -67,12 +68,12 @@ public sealed class StartUpTests
         game.Server.PutFromAnotherDevice(Save(serverLevel, 9).ToText());
         game.Server.Inject(Fault.Drop);
         game.FinishStarting().SetBombs(2);
-        //PL PlanetController2D? first = game.Get<PlanetManager>().CurrentPlanet;
+        PlanetController2D? first = game.Get<PlanetManager>().CurrentPlanet;
         game.Server.Heal();
         game.Run(Tick);
 
         Assert.Equal((level, bombs), game.Live());
-        //PL Assert.Equal(level == 5, first == Assert.Single(game.App.World.FindAll<PlanetController2D>()));
+        Assert.Equal(level == 5, first == Assert.Single(game.App.World.FindAll<PlanetController2D>()));
         //SH Assert.Equal(level == 5, game.Host.Shown<Shield>().Any());
         game.Host.Quit();
         Assert.Equal((level, bombs), (game.OnServer().Level, game.OnServer().Bomb));
