@@ -1,9 +1,7 @@
-using System.Text.Json;
 using Corefall.Game.Config;
 using Corefall.Game.Saving;
 using Corefall.Game.Tests.Economy;
 using Corefall.Testing;
-using Corefall.Testing.Backend;
 using Korvo.SDK.Ads;
 
 namespace Corefall.Game.Tests.Saving;
@@ -23,16 +21,4 @@ internal static class SaveProbes
     public static SaveGame OnDisk(this GameRig game) => SaveGame.Read(SaveFile.Decode(game.Host.Storage.Read(SaveFile.Name))!)!;
 
     public static SaveGame OnServer(this GameRig game) => SaveGame.Read(KorvoUser.ConvertFromBase64(game.Backend.Player.GameData))!;
-
-    /// <summary>Uploads a save text as another of the player's devices would.</summary>
-    public static void PutFromAnotherDevice(this FaultyBackend server, string text)
-    {
-        string login = JsonSerializer.Serialize(new { deviceId = "other", gamePackageId = "other", platform = 0 });
-        using var reply = JsonDocument.Parse(server.Backend.Answer("POST", KorvoConstants.Http.Login, null, login).Body);
-        string token = reply.RootElement.GetProperty("data").GetProperty("accessToken").GetString()!;
-        string gameData = KorvoUser.ConvertToBase64(text);
-        string body = JsonSerializer.Serialize(new { coin = 0, exp = 0, levelMapCurrent = 0, highRecord = 0, gameData });
-        server.Backend.Answer("PUT", KorvoConstants.Http.User, "Bearer " + token, body);
-        Assert.Equal(gameData, server.Backend.Player.GameData);
-    }
 }
