@@ -15,13 +15,13 @@ public static class DebugConsoleTemplate
     {
         root.MakeCanvas(AboveEverything);
 
-        GameObject panel = root.AddRect("Panel", Place.Row(626, 304));
-        panel.AddShade(Color.Hex(0x07081A, 0.95f));
+        GameObject panel = root.AddRect("Panel", Place.Row(626, 334));
+        panel.AddShade(Color.Hex(0x07081A));
         GameObject header = panel.AddRect("Values", Place.Row(0, 28));
         header.Add(new Image { Color = Color.Hex(0x303A82) });
         Label values = header.AddParagraph("", TextSize + 1, Place.Row(0, 28, 8), Anchor.Left);
 
-        ScrollList list = panel.AddList("Log", Place.Fill(new Insets(8, 30, 8, 2)), Axis.Vertical, spacing: 0);
+        ScrollList list = panel.AddList("Log", Place.Fill(new Insets(8, 30, 8, 32)), Axis.Vertical, spacing: 0);
         var rows = new Label[RecentLog.Capacity];
         foreach (ref Label row in rows.AsSpan())
         {

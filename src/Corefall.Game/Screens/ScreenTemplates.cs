@@ -17,8 +17,17 @@ public static class ScreenTemplates
 {
     private const string File = "config/ui.json";
 
+    private static readonly (string Key, Type Class)[] ScreenClasses =
+    [
+        (UIKeys.TASK, typeof(UITask)),
+        (UIKeys.SETTING, typeof(UISetting)),
+        (UIKeys.OFFLINE_REV, typeof(UIPopupOfflineRev)),
+        (UIKeys.VICTORY, typeof(UIVictory)),
+        (UIKeys.NOT_ENOUGH_RESOURCE, typeof(UINotEnoughResource)),
+    ];
+
     /// <summary>Reads the table of screens for a scene, whose sound channel the templates hold.</summary>
-    /// <exception cref="ContentException">The table is malformed or names a template that is not here.</exception>
+    /// <exception cref="ContentException">The table is malformed, lacks a screen or names a template that is not here.</exception>
     public static UIConfigSO Load(Application app, GameConfig config, AudioEvent audioEvent)
     {
         var kit = new ScreenKit(config.Audio, audioEvent, config.ButtonPop);
@@ -30,6 +39,20 @@ public static class ScreenTemplates
             SettingsTemplate.Create(kit),
             TaskTemplate.Create(kit),
         ];
-        return app.Content.Load<UIConfigSO>(File, References.To(templates, "a screen template"));
+        var screens = app.Content.Load<UIConfigSO>(File, References.To(templates, "a screen template"));
+        Check(screens, app.World);
+        return screens;
+    }
+
+    // Screens are made on first use, so a missing picture or popup would otherwise stop the game in the middle of play.
+    private static void Check(UIConfigSO screens, World world)
+    {
+        var check = new ContentCheck($"content/{File}");
+        foreach ((string key, Type expected) in ScreenClasses)
+        {
+            bool fits = screens.GetPrefab(key) is { } template
+                && world.Inspect(template, root => expected.IsInstanceOfType(root.Get<BaseUI>()));
+            check.That(fits, nameof(screens.UIPrefs), $"must give \"{key}\" a template that carries a {expected.Name}");
+        }
     }
 }

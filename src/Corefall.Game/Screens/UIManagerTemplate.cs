@@ -1,4 +1,3 @@
-using Corefall.Engine.Graphics;
 using Corefall.Engine.Scenes;
 using Corefall.Engine.UI;
 using Corefall.Game.Screens.Kit;
@@ -21,13 +20,9 @@ public static class UIManagerTemplate
         GameObject blocker = root.AddRect("Input blocker", Place.Fill()).Add(new TouchTarget()).GameObject;
         UiInit loading = LoadingTemplate.AddTo(root);
         GameObject lockScreen = AddLockScreen(root);
+        (CanvasGroup toast, Label toastText) = root.AddToast("", y: 540);
 
-        GameObject toast = root.AddImage("ui/toast", Place.At(Anchor.Top, 0, 540, 440, 60)).GameObject;
-        Label toastText = toast.AddLabel("", 21, Place.Fill(new Insets(20, 6, 20, 8)));
-        toastText.Wrap = true;
-
-        root.Add(new UIManager(
-            lockScreen, blocker, screens.Transform, loading, toast.Add(new CanvasGroup { Alpha = 0 }), toastText, tapEffect));
+        root.Add(new UIManager(lockScreen, blocker, screens.Transform, loading, toast, toastText, tapEffect));
     });
 
     private static GameObject AddLockScreen(GameObject canvas)

@@ -1,5 +1,4 @@
 using Corefall.Engine;
-using Corefall.Engine.Graphics;
 using Corefall.Engine.Scenes;
 using Corefall.Engine.UI;
 using Corefall.Game.Config;
@@ -23,17 +22,14 @@ internal static class ConnectScene
             root.MakeCanvas();
             root.AddSpaceBackdrop();
 
-            GameObject window = kit.MakePopup(root.AddChild("Popup"), "NO CONNECTION", onClose: null, "ui/ribbon_red");
+            GameObject window = kit.AddWindow(root, "NO CONNECTION", onClose: null, "ui/ribbon_red");
             window.AddIllustration("ui/no_internet", Palette.Danger);
             window.AddLabel("The signal was lost", 24, Place.Row(0, 28, PopupParts.Margin));
             window.AddNote("Check your internet connection, then try again.", 18, Place.Row(0, 48, 80));
             Button retry = kit.AddTextButton(window, "Retry", "ui/button_blue", Place.Row(0, 64, 70), "icons/retry");
 
             root.AddImage("ui/logo", Place.At(Anchor.Top, 0, 118, 352, 120));
-            GameObject message = root.AddImage("ui/toast", Place.At(Anchor.Top, 0, 740, 360, 60)).GameObject;
-            message.AddLabel("Still no connection", 21, Place.Fill(new Insets(20, 6, 20, 8)));
-
-            root.Add(new UIPopupInternet(retry, message.Add(new CanvasGroup())));
+            root.Add(new UIPopupInternet(retry, root.AddToast("Still no connection", y: 730).Group));
         });
     }
 }

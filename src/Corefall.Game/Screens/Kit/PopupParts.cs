@@ -6,7 +6,7 @@ using Korvo.SDK.Ads;
 
 namespace Corefall.Game.Screens.Kit;
 
-/// <summary>Rows that several popups share.</summary>
+/// <summary>Pieces that several popups and overlays share.</summary>
 public static class PopupParts
 {
     /// <summary>Between a window's edge and its rows.</summary>
@@ -50,6 +50,17 @@ public static class PopupParts
     /// <summary>A popup's room for a native ad. It lies below the window, so that it leaves no hole while it is hidden.</summary>
     public static KorvoAdmobNativeAd AddNativeAd(this GameObject root) =>
         KorvoAdmobNativeAd.AddTo(root, root.Name, Place.Row(810, 80, 50));
+
+    /// <summary>A message that starts invisible and lets touches through. Its bright rim sets it off from a popup beneath.</summary>
+    public static (CanvasGroup Group, Label Text) AddToast(this GameObject canvas, string text, float y)
+    {
+        GameObject toast = canvas.AddRect("Toast", Place.At(Anchor.Top, 0, y, 476, 62));
+        toast.AddImage("ui/rounded", Place.Fill()).Color = Palette.Gold;
+        toast.AddImage("ui/rounded", Place.Fill(2)).Color = Palette.Backdrop;
+        Label label = toast.AddLabel(text, 21, Place.Fill(new Insets(18, 6, 18, 6)));
+        label.Wrap = true;
+        return (toast.Add(new CanvasGroup { Alpha = 0 }), label);
+    }
 
     public static void AddSparkle(this GameObject parent, Place place, Color color, float phase)
     {

@@ -62,17 +62,23 @@ public sealed class ScreenKit(AllAudioConfigSO audio, AudioEvent audioEvent, Sca
         return caption;
     }
 
-    /// <summary>
-    /// Makes a template's root a popup: a shade over the screen and a titled window, centred above the banner strip.
-    /// The window stacks what is added to it, by <see cref="Place.Row"/>, and grows to hold it.
-    /// </summary>
-    /// <param name="onClose">What the close button does; without it there is none.</param>
+    /// <summary>Makes a template's root a popup: a shade over the screen and a window, which open with a sound.</summary>
     /// <returns>The window.</returns>
     public GameObject MakePopup(
         GameObject root, string title, Action? onClose, string ribbon = "ui/ribbon", float width = PopupWidth,
         string sound = SoundId.Popup)
     {
         root.MakeRect(Place.Fill()).AddShade(Palette.Shade);
+        GameObject window = AddWindow(root, title, onClose, ribbon, width);
+        root.Add(new Appear(root.Add(new CanvasGroup()), window.Transform));
+        root.Add(new PlayAudioOnEnable(AudioEvent, Sound(sound)));
+        return window;
+    }
+
+    /// <summary>A titled window, centred above the banner strip. It stacks the rows added to it and grows to hold them.</summary>
+    /// <param name="onClose">What the close button does; without it there is none.</param>
+    public GameObject AddWindow(GameObject root, string title, Action? onClose, string ribbon, float width = PopupWidth)
+    {
         GameObject window = root.AddRect("Window", Place.At(Anchor.Center, 0, -BannerStrip / 2, width, 0));
         window.Add(new Image(root.App.Art["ui/panel"]));
         window.Add(new Stack(Axis.Vertical, PopupSpacing) { Padding = (0, 30) });
@@ -87,8 +93,6 @@ public sealed class ScreenKit(AllAudioConfigSO audio, AudioEvent audioEvent, Sca
             close.Clicked += onClose;
         }
 
-        root.Add(new Appear(root.Add(new CanvasGroup()), window.Transform));
-        root.Add(new PlayAudioOnEnable(AudioEvent, Sound(sound)));
         return window;
     }
 }

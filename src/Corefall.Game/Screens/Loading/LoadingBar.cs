@@ -6,7 +6,7 @@ namespace Corefall.Game.Screens.Loading;
 /// <summary>Glides after the loading percentage, which itself moves in jumps.</summary>
 public sealed class LoadingBar(RectTransform fill, float emptyWidth, float fullWidth) : Component
 {
-    private const float CatchUpPerSecond = 2.2f;
+    private const float CatchUpPerSecond = 3;
 
     private float _shown;
 

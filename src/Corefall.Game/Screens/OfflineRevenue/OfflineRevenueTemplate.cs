@@ -17,7 +17,10 @@ public static class OfflineRevenueTemplate
         window.AddIllustration("ui/offline_revenue", Palette.Gold, withRays: true);
         Label earned = window.AddGoldAmount();
         Label times = window.AddNote("Gold piles up while you are away.", 18, Place.Row(0, 44, PopupParts.Margin));
-        Button claim = kit.AddTextButton(window, "Claim", "ui/button_green", Place.Row(0, 64, 70), sound: SoundId.Coins);
+
+        GameObject claimRow = window.AddRect("Claim row", Place.Row(0, 88));
+        Button claim = kit.AddTextButton(claimRow, "Claim", "ui/button_green", Place.Row(0, 64, 70), sound: SoundId.Coins);
+        claimRow.AddNote($"Ready after {Spell(config.MinEarnDuration)} of idle time", 14, Place.Row(70, 18));
 
         GameObject card = window.AddImage("ui/card", Place.Row(0, 116, PopupParts.Margin)).GameObject;
         card.AddLabel("Quick Earn", 22, Place.Box(20, 14, 180, 28), Anchor.Left);
