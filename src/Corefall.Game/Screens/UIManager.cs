@@ -3,10 +3,12 @@ using Corefall.Engine.Injection;
 using Corefall.Engine.Scenes;
 using Corefall.Engine.UI;
 using Corefall.Game.Economy;
+using Corefall.Game.Missiles;
 using Corefall.Game.Screens.Loading;
 using Corefall.Game.Screens.NotEnoughResource;
 using Corefall.Game.Screens.OfflineRevenue;
 using Corefall.Game.Screens.Victory;
+using Corefall.Game.Skills;
 
 namespace Corefall.Game.Screens;
 
@@ -27,10 +29,12 @@ public sealed partial class UIManager(
     public static UIManager? Instance { get; private set; }
 
     [Inject]
-    public void Construct(UIFactory uiFactory, UpgradeManager upgradeManager)
+    public void Construct(UIFactory uiFactory, SkillManager skillManager, UpgradeManager upgradeManager, ShootManager shootManager)
     {
         _uiFactory = uiFactory;
         Log.Info("UIManager Constructed");
+        shootManager.OnClickAct += UpdateClickUI;
+        skillManager.OnRedirectToShop += ShowNotEnoughResource;
         upgradeManager.RedirectionToShop += ShowNotEnoughResource;
         ShowLockscreen += OnShowLockScreen;
         OnShowFlyText += ShowFlyText;

@@ -8,6 +8,7 @@ using Corefall.Game.Missiles;
 using Corefall.Game.Planets;
 using Corefall.Game.Screens;
 using Corefall.Game.Skills;
+using Corefall.Game.Widgets;
 
 namespace Corefall.Game.Startup;
 
@@ -61,6 +62,7 @@ public sealed class GameLifetimeScope(GameConfig config, UIConfigSO screens, Aud
         builder.RegisterComponentInHierarchy<FXManager>();
         builder.RegisterComponentInHierarchy<CameraShaker>();
         builder.RegisterComponentInHierarchy<CannonManager>();
+        builder.RegisterComponentInHierarchy<Debugger>();
 
         Log.Info("GameLifetimeScope configured");
     }

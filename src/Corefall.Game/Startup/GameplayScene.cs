@@ -1,8 +1,10 @@
 using Corefall.Engine;
 using Corefall.Engine.Scenes;
 using Corefall.Game.Config;
+using Corefall.Game.Economy;
 using Corefall.Game.Effects;
 using Corefall.Game.Screens;
+using Corefall.Game.Widgets;
 
 namespace Corefall.Game.Startup;
 
@@ -18,6 +20,9 @@ internal static class GameplayScene
         UIConfigSO screens = ScreenTemplates.Load(app, config, audioEvent);
         world.Instantiate(UIManagerTemplate.Template);
         world.Create(nameof(CheckInternet), root => root.Add(new CheckInternet()));
+
+        MissileConfigSO basicMissile = config.Missiles.MList.First(missile => missile.ID == UpgradeManager.MISSILE_BASIC);
+        world.Create(nameof(Debugger), root => root.Add(new Debugger(basicMissile, config.AutoShoot)));
 
         // Last, because it looks for the components above as soon as it exists.
         world.Create(nameof(GameLifetimeScope), root => root.Add(new GameLifetimeScope(config, screens, audioEvent)));

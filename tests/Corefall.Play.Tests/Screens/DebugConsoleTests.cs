@@ -22,6 +22,7 @@ public sealed class DebugConsoleTests() : ScreenTest(new GameSetup { Settings = 
         Label newest = Host.Shown<Label>(Console).Single(label => label.Text == "Line 999");
         Assert.True(newest.GameObject.GetInParents<ScrollList>()!.RectTransform.ScreenRect.Contains(newest.Center()));
         Assert.DoesNotContain("Line 0", Host.Texts(Console));
+        Assert.Contains(Host.Texts(Console), text => text.Contains("MissileCount 1 "));
 
         Host.Tap("Debug console");
         Assert.Single(Host.Texts(Console));

@@ -1,3 +1,4 @@
+using Corefall.Engine.Graphics;
 using Corefall.Engine.UI;
 using Corefall.Game.Screens;
 using Corefall.Game.Screens.Loading;
@@ -54,6 +55,25 @@ public sealed class UIManagerTests : ScreenTest
         Assert.Equal(1, toast.Alpha, 0.01);
         Game.Run(1.1);
         Assert.Equal(0, toast.Alpha);
+    }
+
+    [Fact]
+    public void The_tap_effect_marks_a_tap_on_the_planet_and_a_second_one_outlasts_the_first()
+    {
+        Image ring = UI.GameObject.GetAllInChildren<Image>().Single(image => image.Sprite == Game.App.Art["ui/tap_ring"]);
+        Camera camera = Game.App.Stage.MainCamera!;
+        Vector2 first = camera.WorldToScreen(new Vector2(0.5f, 0.5f));
+        Game.Run(Game.Config.AutoShoot.ShootInterval);
+
+        Host.Tap(first);
+        Assert.True(ring.IsRunning);
+        Assert.Equal(0, Vector2.Distance(first, ring.Center()), 0.1);
+
+        Game.Run(0.5);
+        UI.UpdateClickUI(Vector2.Zero);
+        Game.Run(0.1);
+        Assert.Equal(Color.White, ring.Color);
+        Assert.Equal(0.6, Game.RunUntil(() => !ring.IsRunning), 0.05);
     }
 
     [Fact]
