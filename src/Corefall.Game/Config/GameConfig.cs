@@ -3,6 +3,7 @@ using Corefall.Engine.Content;
 using Corefall.Game.Cannons;
 using Corefall.Game.Effects;
 using Corefall.Game.Missiles;
+using Corefall.Game.Shields;
 using Corefall.Game.Skills;
 
 namespace Corefall.Game.Config;
@@ -21,6 +22,8 @@ public sealed record GameConfig
     public required AllCannons Cannons { get; init; }
 
     public required AllSkills Skills { get; init; }
+
+    public required ShieldConfigSO Shields { get; init; }
 
     public required PlanetTextureConfigSO Planets { get; init; }
 
@@ -51,6 +54,7 @@ public sealed record GameConfig
             Missiles = missiles,
             Cannons = CannonCatalog.Load(app, missiles, upgrades),
             Skills = SkillCatalog.Load(app, missiles),
+            Shields = ShieldCatalog.Load(app, missiles),
             Planets = content.Load<PlanetTextureConfigSO>("config/planets.json"),
             BossPlanets = content.Load<PlanetTextureConfigSO>("config/boss-planets.json"),
             Audio = audio,

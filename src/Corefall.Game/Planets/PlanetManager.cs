@@ -8,6 +8,7 @@ using Corefall.Game.Economy;
 using Corefall.Game.Effects;
 using Corefall.Game.Planets.Painting;
 using Corefall.Game.Screens;
+using Corefall.Game.Shields;
 
 namespace Corefall.Game.Planets;
 
@@ -30,6 +31,7 @@ public sealed class PlanetManager(Template planetPrefab, PlanetTextureConfigSO p
     private PlanetController2D? _currentPlanet;
     private FXManager _fxManager = null!;
     private CameraShaker _cameraShaker = null!;
+    private ShieldManager _shieldManager = null!;
     private CurrencyService _currencyService = null!;
 
     public event Action? OnBossLevel;
@@ -48,12 +50,13 @@ public sealed class PlanetManager(Template planetPrefab, PlanetTextureConfigSO p
     [Inject]
     public void Construct(
         ResourceManager resourceManager, LevelDesignSO levelDesign, FXManager fxManager, CameraShaker cameraShaker,
-        CurrencyService currencyService)
+        ShieldManager shieldManager, CurrencyService currencyService)
     {
         _resourceManager = resourceManager;
         _levelDesign = levelDesign;
         _fxManager = fxManager;
         _cameraShaker = cameraShaker;
+        _shieldManager = shieldManager;
         _currencyService = currencyService;
     }
 
@@ -69,6 +72,7 @@ public sealed class PlanetManager(Template planetPrefab, PlanetTextureConfigSO p
     public void GenerateBossPlanet()
     {
         GeneratePlanet(isBoss: true);
+        _shieldManager.GenerateShield();
         OnBossLevel?.Invoke();
         IsBossLevel = true;
     }
@@ -116,6 +120,7 @@ public sealed class PlanetManager(Template planetPrefab, PlanetTextureConfigSO p
 
         planet.UnregisterOnPlanetDestroyed(OnPlanetDestroyed);
         _currentPlanet = null;
+        _shieldManager.DisposeShield();
         return planet;
     }
 

@@ -7,6 +7,7 @@ using Corefall.Game.Effects;
 using Corefall.Game.Missiles;
 using Corefall.Game.Planets;
 using Corefall.Game.Screens;
+using Corefall.Game.Shields;
 using Corefall.Game.Skills;
 using Corefall.Game.Widgets;
 
@@ -45,6 +46,7 @@ public sealed class GameLifetimeScope(GameConfig config, UIConfigSO screens, Aud
         builder.Register<MissileFactory>();
         builder.Register<MissileManager>();
         builder.Register<CannonFactory>();
+        builder.Register<ShieldFactory>();
         builder.Register<SkillFactory>();
         builder.Register<SkillManager>();
         builder.Register<UIFactory>();
@@ -63,6 +65,7 @@ public sealed class GameLifetimeScope(GameConfig config, UIConfigSO screens, Aud
         builder.RegisterComponentInHierarchy<CameraShaker>();
         builder.RegisterComponentInHierarchy<CannonManager>();
         builder.RegisterComponentInHierarchy<Debugger>();
+        builder.RegisterComponentInHierarchy<ShieldManager>();
 
         Log.Info("GameLifetimeScope configured");
     }

@@ -7,6 +7,7 @@ using Corefall.Game.Effects;
 using Corefall.Game.Missiles;
 using Corefall.Game.Planets;
 using Corefall.Game.Planets.Decor;
+using Corefall.Game.Shields;
 
 namespace Corefall.Game.Startup;
 
@@ -36,6 +37,7 @@ internal static class Playfield
 
         world.Create(nameof(FXManager), go => go.Add(new FXManager(ExplosionTemplates.Hit, ExplosionTemplates.Planet)));
         world.Create(nameof(PlanetManager), go => go.Add(new PlanetManager(PlanetTemplate.Planet, config.Planets, config.BossPlanets)));
+        world.Create(nameof(ShieldManager), go => go.Add(new ShieldManager(config.Shields)));
         world.Create(nameof(ShootManager), go => go.Add(new ShootManager(config.AutoShoot)));
 
         CannonConfigSO mini = config.Cannons.CannonConfigs.First(cannon => cannon.ID == UpgradeManager.CANNON_MINI);

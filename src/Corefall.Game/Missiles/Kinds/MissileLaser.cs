@@ -35,7 +35,7 @@ public class MissileLaser(LaserRig rig) : Missile
     private readonly float _attackInterval = 0.05f;
     private float _duration;
     private Vector2 _contactPoint;
-    private (bool Hit, Vector2 Point, IShield? Shield) HitShield;
+    private (bool Hit, Vector2 Point, Shield? Shield) HitShield;
     private float _distance;
     private double _lastAttack;
     private float _burned;
@@ -116,7 +116,7 @@ public class MissileLaser(LaserRig rig) : Missile
         HitShield = (false, _contactPoint, null);
         foreach (RayHit hit in _hits.AsSpan(0, App.Contacts.Raycast(origin, _cachedTF.Up, _distance + RaySlack, _hits)))
         {
-            if (hit.Collider.Tag != TagConstants.SHIELD || hit.Collider.GameObject.Get<IShield>() is not { } shield) continue;
+            if (hit.Collider.Tag != TagConstants.SHIELD || hit.Collider.GameObject.Get<Shield>() is not { } shield) continue;
 
             HitShield = (true, hit.Point, shield);
             return;
