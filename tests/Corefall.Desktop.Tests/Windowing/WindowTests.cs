@@ -1,0 +1,178 @@
+using System.Drawing;
+using System.Runtime.InteropServices;
+using Corefall.Desktop.Rendering;
+using Corefall.Engine.Graphics;
+
+namespace Corefall.Desktop.Tests.Windowing;
+
+/// <summary>The real executable on a real X server, judged by its picture, its files and its exit.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private const string SaveFile = "fdscvdvfvbrdwgvbtfv.json";
+
+    private static readonly Vector2 PlanetCenter = new(270, 372);
+
+    private readonly VirtualDisplay _display = new();
+    private readonly TemporaryFolder _data = new();
+
+    public static TheoryData<string> Scenes => [.. SceneCatalog.Names];
+
+    public void Dispose()
+    {
+        _display.Dispose();
+        _data.Dispose();
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_scene_opens_shows_something_and_closes_cleanly(string scene)
+    {
+        using GameProcess game = Start("--scene", scene);
+
+        WaitForPicture(game);
+
+        Assert.Equal(GameProcess.Ending.Clean, game.Stop());
+        Assert.Equal(scene is "Gameplay" or "Connect", Directory.GetFiles(_data.Location).Length > 0);
+    }
+
+    [Fact]
+    public void The_game_is_carved_under_clicks()
+    {
+        using GameProcess game = Start("--seed", "1");
+        WaitForSave(game);
+
+        AssertClicksCarve(game);
+
+        Assert.Equal(GameProcess.Ending.Clean, game.Stop());
+    }
+
+    // Nothing but the mouse carves this planet, so here a crater proves that the click was seen, and where.
+    [Fact]
+    public void One_click_shorter_than_a_frame_carves_where_it_points_in_a_resized_window()
+    {
+        using GameProcess game = Start("--scene", "MeshPlanet");
+        WaitForPicture(game);
+        _display.Xdotool("windowmove", game.Window, 0, 0, "windowsize", "--sync", game.Window, 1000, 720);
+        game.WaitUntil("the bars appear", () => game.Capture() is var frame && frame[0, 0] == frame[999, 719] && frame[500, 0] != frame[0, 0]);
+        Snapshot before = game.Capture();
+        Vector2 target = PlanetCenter + new Vector2(-60, -60), elsewhere = PlanetCenter + new Vector2(60, 60);
+
+        game.Click(target);
+
+        game.WaitUntil("a crater shows", () => ChangedShare(before, game.Capture(), Rect.Around(target, new Vector2(4))) > 0.9);
+        Assert.Equal(0, ChangedShare(before, game.Capture(), Rect.Around(elsewhere, new Vector2(10))));
+    }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    [InlineData("close")]
+    public void Ending_the_game_saves_it(string way)
+    {
+        if (way == "close") _display.StartWindowManager();
+        using GameProcess game = Start();
+
+        // The next periodic save is seconds away, so a new file is the ending's work.
+        WaitForSave(game);
+        File.Delete(_data[SaveFile]);
+        if (way == "close") _display.Xdotool("windowactivate", "--sync", game.Window, "key", "alt+F4");
+
+        Assert.Equal(GameProcess.Ending.Clean, way == "close" ? game.WaitForExit() : game.Stop(way));
+        Assert.True(File.Exists(_data[SaveFile]));
+    }
+
+    [Fact]
+    public void A_second_start_wakes_the_minimised_game_and_gives_it_the_link()
+    {
+        const string Guest = "guest-7f3a";
+        _display.StartWindowManager();
+        using GameProcess first = Start();
+        WaitForSave(first);
+        _display.Xdotool("windowminimize", "--sync", first.Window);
+
+        using GameProcess second = Start($"corefall://open?mguid={Guest}");
+
+        GameProcess.Ending ending = second.WaitForExit();
+        Assert.Equal((0, ""), (ending.Code, ending.Errors));
+        Assert.Contains("already running", ending.Output);
+        first.WaitUntil("the window is back", () => first.IsWindowVisible);
+        first.WaitUntil("the backend knows the link", () => ReadIfPresent(_data["local-backend.json"]).Contains(Guest));
+    }
+
+    [Fact]
+    public void The_window_shrinks_to_fit_a_small_display()
+    {
+        using var small = new VirtualDisplay(1024, 600);
+        using var game = new GameProcess(small, ["--data-dir", _data.Location]);
+
+        Size size = game.Bounds.Size;
+
+        Assert.InRange(size.Height, 500, 600);
+        Assert.Equal((double)Screen.Width / Screen.Height, (double)size.Width / size.Height, tolerance: 0.01);
+    }
+
+    [Fact]
+    public void Sound_reaches_the_card_without_clipping()
+    {
+        string recording = _data["sound.raw"];
+        float Peak() => !File.Exists(recording)
+            ? 0
+            : MemoryMarshal.Cast<byte, float>(File.ReadAllBytes(recording)).ToArray().Append(0).Max(Math.Abs);
+
+        using var game = new GameProcess(
+            _display, ["--data-dir", _data.Location], null, ("SDL_AUDIODRIVER", "disk"), ("SDL_DISKAUDIOFILE", recording));
+
+        game.WaitUntil("the music is heard", () => Peak() > 0.02f);
+        Assert.Equal(0, game.Stop().Code);
+        Assert.InRange(Peak(), 0, 1);
+    }
+
+    /// <summary>CI publishes a build and names it; elsewhere this is the build beside the tests.</summary>
+    [Fact]
+    public void The_build_that_ships_plays_and_saves()
+    {
+        using var game = new GameProcess(_display, ["--data-dir", _data.Location], Environment.GetEnvironmentVariable("PUBLISHED_BUILD"));
+
+        WaitForPicture(game);
+        WaitForSave(game);
+
+        Assert.Equal(GameProcess.Ending.Clean, game.Stop());
+    }
+
+    private static void AssertClicksCarve(GameProcess game)
+    {
+        // The planet does not move or shimmer, so what differs in two later pictures alike is neither a missile nor a spark.
+        Rect face = Rect.Around(PlanetCenter, new Vector2(88));
+        Snapshot before = game.Capture(), previous = before;
+        game.WaitUntil("the planet is carved", () =>
+        {
+            game.Click(PlanetCenter + new Vector2(70, 0));
+            Thread.Sleep(700);
+            Snapshot now = game.Capture();
+            double carved = Share(now, face, (x, y) => Differ(before[x, y], now[x, y]) && !Differ(previous[x, y], now[x, y]));
+            previous = now;
+            return carved > 0.05;
+        });
+    }
+
+    private static void WaitForPicture(GameProcess game) =>
+        game.WaitUntil("a picture shows", () => game.Capture().Pixels.Distinct().Count() > 100);
+
+    private static double ChangedShare(Snapshot before, Snapshot after, Rect area) =>
+        Share(after, area, (x, y) => Differ(before[x, y], after[x, y]));
+
+    private static double Share(Snapshot frame, Rect area, Func<int, int, bool> counts)
+    {
+        Rectangle pixels = new Letterbox(new Size(frame.Width, frame.Height)).ToWindow(area);
+        return Enumerable.Range(0, pixels.Width * pixels.Height)
+            .Average(i => counts(pixels.X + i % pixels.Width, pixels.Y + i / pixels.Width) ? 1 : 0);
+    }
+
+    private static bool Differ(Pixel a, Pixel b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 40;
+
+    private static string ReadIfPresent(string file) => File.Exists(file) ? File.ReadAllText(file) : "";
+
+    private void WaitForSave(GameProcess game) => game.WaitUntil("the game saves", () => File.Exists(_data[SaveFile]));
+
+    private GameProcess Start(params string[] arguments) => new(_display, ["--data-dir", _data.Location, .. arguments]);
+}
