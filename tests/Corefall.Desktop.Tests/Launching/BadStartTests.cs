@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Corefall.Desktop.Tests.Windowing;
 
 namespace Corefall.Desktop.Tests.Launching;
@@ -60,14 +61,21 @@ public sealed class BadStartTests : IDisposable
         }
     }
 
+    private static bool IsThisPlatform(string runtime) => runtime.Split('-') switch
+    {
+        [_] => true,
+        [var system, var processor] => system == (OperatingSystem.IsWindows() ? "win" : OperatingSystem.IsMacOS() ? "osx" : "linux")
+            && processor.Equals(RuntimeInformation.ProcessArchitecture.ToString(), StringComparison.OrdinalIgnoreCase),
+        _ => false,
+    };
+
     private string CopyOfBuild()
     {
         string source = AppContext.BaseDirectory;
         foreach (string file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
         {
-            // The native libraries of every platform are there, and only the window needs one.
             string name = Path.GetRelativePath(source, file), copy = _folder[$"build/{name}"];
-            if (name.StartsWith("runtimes", StringComparison.Ordinal)) continue;
+            if (name.Split(Path.DirectorySeparatorChar) is ["runtimes", var platform, ..] && !IsThisPlatform(platform)) continue;
 
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
             File.Copy(file, copy);

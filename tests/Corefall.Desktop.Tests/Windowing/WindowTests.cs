@@ -2,14 +2,14 @@ using System.Drawing;
 using System.Runtime.InteropServices;
 using Corefall.Desktop.Rendering;
 using Corefall.Engine.Graphics;
+using Corefall.Game.Saving;
+using Corefall.Game.Startup;
 
 namespace Corefall.Desktop.Tests.Windowing;
 
 /// <summary>The real executable on a real X server, judged by its picture, its files and its exit.</summary>
 public sealed class WindowTests : IDisposable
 {
-    private const string SaveFile = "fdscvdvfvbrdwgvbtfv.json";
-
     private static readonly Vector2 PlanetCenter = new(270, 372);
 
     private readonly VirtualDisplay _display = new();
@@ -32,11 +32,11 @@ public sealed class WindowTests : IDisposable
         WaitForPicture(game);
 
         Assert.Equal(GameProcess.Ending.Clean, game.Stop());
-        Assert.Equal(scene is "Gameplay" or "Connect", Directory.GetFiles(_data.Location).Length > 0);
+        Assert.Equal(GameScenes.Names.Contains(scene), Directory.GetFiles(_data.Location).Length > 0);
     }
 
     [Fact]
-    public void The_game_is_carved_under_clicks()
+    public void The_planet_is_carved_under_clicks()
     {
         using GameProcess game = Start("--seed", "1");
         WaitForSave(game);
@@ -74,11 +74,11 @@ public sealed class WindowTests : IDisposable
 
         // The next periodic save is seconds away, so a new file is the ending's work.
         WaitForSave(game);
-        File.Delete(_data[SaveFile]);
+        File.Delete(_data[SaveFile.Name]);
         if (way == "close") _display.Xdotool("windowactivate", "--sync", game.Window, "key", "alt+F4");
 
         Assert.Equal(GameProcess.Ending.Clean, way == "close" ? game.WaitForExit() : game.Stop(way));
-        Assert.True(File.Exists(_data[SaveFile]));
+        Assert.True(File.Exists(_data[SaveFile.Name]));
     }
 
     [Fact]
@@ -172,7 +172,7 @@ public sealed class WindowTests : IDisposable
 
     private static string ReadIfPresent(string file) => File.Exists(file) ? File.ReadAllText(file) : "";
 
-    private void WaitForSave(GameProcess game) => game.WaitUntil("the game saves", () => File.Exists(_data[SaveFile]));
+    private void WaitForSave(GameProcess game) => game.WaitUntil("the game saves", () => File.Exists(_data[SaveFile.Name]));
 
     private GameProcess Start(params string[] arguments) => new(_display, ["--data-dir", _data.Location, .. arguments]);
 }

@@ -1,4 +1,3 @@
-using System.Xml;
 using Corefall.Engine.Content;
 using SkiaSharp;
 using Svg.Skia;
@@ -32,9 +31,10 @@ internal sealed class SvgFile(string path)
                 ? picture
                 : throw new FormatException("It is not an SVG picture with a size.");
         }
-        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or XmlException or FormatException)
+        catch (Exception fault)
         {
-            throw new ContentException(path, "svg", fault.Message);
+            // The loader has no exception of its own; what it throws depends on where the file goes wrong.
+            throw new ContentException(path, field: null, $"cannot be drawn: {fault.Message}");
         }
     }
 }
