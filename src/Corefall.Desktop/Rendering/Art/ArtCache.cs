@@ -19,7 +19,7 @@ internal sealed class ArtCache : IDisposable
         {
             library.RunWhenIdle(() =>
             {
-                if (!_isDisposed) artwork.PrepareStandIns();
+                if (!_isDisposed) artwork.PrepareStandIn();
             });
         }
     }

@@ -5,9 +5,9 @@ internal sealed class Artwork(ArtCache owner, SvgFile file)
 {
     private const int LongestSide = 4000;
     private const int MostOversampledPixels = 512 * 512;
-    private const int FramesToSettle = 8;
+    private const int FramesToSettle = 5;
     private const int MostStepsAway = 2;
-    private const int SmallStandInSteps = 3;
+    private const int StandInStep = SizeLadder.Natural - 2;
 
     private readonly Slot[] _slots = new Slot[SizeLadder.Steps];
     private int _finestStep = -1;
@@ -26,16 +26,8 @@ internal sealed class Artwork(ArtCache owner, SvgFile file)
         return LastUsed = _slots[step].Region ?? FindSlowly(step);
     }
 
-    /// <summary>For a worker: makes the rasters that stand in at any size until the right one is known.</summary>
-    public void PrepareStandIns()
-    {
-        int natural = Math.Min(SizeLadder.Natural, FinestStep(LongestSide, float.MaxValue));
-        Prepare(natural);
-
-        // A backdrop is only ever shown large; an icon would sparkle if a pop shrank it from its full size.
-        bool isBackdrop = WithoutCostlyOversampling(natural + SizeLadder.Oversampling) <= natural;
-        if (!isBackdrop) Prepare(Math.Max(0, natural - SmallStandInSteps));
-    }
+    /// <summary>For a worker: makes a small raster, which stands in for the frame or two until the right one is ready.</summary>
+    public void PrepareStandIn() => Prepare(Math.Min(StandInStep, FinestStep(LongestSide, float.MaxValue)));
 
     public void Prepare(int step)
     {
@@ -49,7 +41,7 @@ internal sealed class Artwork(ArtCache owner, SvgFile file)
         if (nearest < 0 || Owner.WaitsForRasters) Prepare(nearest = made);
 
         ref Slot slot = ref _slots[made];
-        if (nearest != made && !slot.IsOrdered && (HasSettled(ref slot) || nearest - made > MostStepsAway))
+        if (nearest != made && !slot.IsOrdered && (HasSettled(ref slot) || Math.Abs(nearest - made) > MostStepsAway))
         {
             slot.IsOrdered = true;
             Owner.Order(this, made);
