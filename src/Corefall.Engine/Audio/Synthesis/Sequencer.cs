@@ -11,6 +11,7 @@ internal sealed class Sequencer(SoundRecipe recipe, float shift, Random random)
 
     private readonly float[] _stereo = new float[Samples.Count(recipe.Length) * Mixer.Channels];
     private readonly float _beat = recipe.SecondsPerBeat;
+    private float[] _tone = [];
 
     public float[] Render()
     {
@@ -35,29 +36,29 @@ internal sealed class Sequencer(SoundRecipe recipe, float shift, Random random)
         bool scored = layer.Notes.Count > 0;
         float step = layer.Step * _beat ?? recipe.Length;
 
-        // Music uses few distinct notes many times over.
-        Dictionary<(float Pitch, int Steps), float[]> tones = [];
-        foreach (Score.Note note in scored ? Score.Parse(layer.Notes) : [new Score.Note(layer.Pitch, 0, 1)])
+        // Music uses few distinct notes many times over. Each is rendered once, into a buffer that the next one reuses.
+        IEnumerable<Score.Note> notes = scored ? Score.Parse(layer.Notes) : [new Score.Note(layer.Pitch, 0, 1)];
+        foreach (var alike in notes.GroupBy(note => (note.Pitch, note.Steps)))
         {
-            if (!tones.TryGetValue((note.Pitch, note.Steps), out float[]? tone))
+            Span<float> tone = Tone.Render(layer, alike.Key.Pitch * tuning, alike.Key.Steps * step, shift, random, ref _tone);
+            foreach (Score.Note note in alike)
             {
-                tone = Tone.Render(layer, note.Pitch * tuning, note.Steps * step, shift, random);
-                tones[(note.Pitch, note.Steps)] = tone;
-            }
-
-            float time = layer.Start * _beat + note.Start * step;
-            float gain = layer.Gain * (scored ? 1 - Unevenness * random.NextSingle() : 1);
-            Add(tone, time, gain, pan);
-            if (layer.Echo is not { } echo) continue;
-
-            for (int repeat = 1; repeat <= echo.Repeats; repeat++)
-            {
-                Add(tone, time + repeat * echo.Beats * _beat, gain *= echo.Gain, repeat % 2 == 0 ? -Width : Width);
+                float gain = layer.Gain * (scored ? 1 - Unevenness * random.NextSingle() : 1);
+                AddWithEchoes(tone, layer.Start * _beat + note.Start * step, gain, pan, layer.Echo);
             }
         }
     }
 
-    private void Add(float[] tone, float time, float gain, float pan)
+    private void AddWithEchoes(ReadOnlySpan<float> tone, float time, float gain, float pan, Echo? echo)
+    {
+        Add(tone, time, gain, pan);
+        for (int repeat = 1; repeat <= echo?.Repeats; repeat++)
+        {
+            Add(tone, time + repeat * echo.Beats * _beat, gain *= echo.Gain, repeat % 2 == 0 ? -Width : Width);
+        }
+    }
+
+    private void Add(ReadOnlySpan<float> tone, float time, float gain, float pan)
     {
         (float right, float left) = MathF.SinCos((pan + 1) * MathF.PI / 4);
         float[] stereo = _stereo;

@@ -10,10 +10,14 @@ internal static class Tone
     private const float AudibleDecays = 8;
 
     /// <param name="shift">The variant's factor on pitch and cutoff.</param>
-    public static float[] Render(Layer layer, float pitch, float held, float shift, Random random)
+    /// <param name="buffer">Holds the result; replaced when it is too short.</param>
+    public static Span<float> Render(Layer layer, float pitch, float held, float shift, Random random, ref float[] buffer)
     {
         held = Math.Min(held, layer.Attack + layer.Decay * AudibleDecays ?? held);
-        var samples = new float[Samples.Count(held + layer.Release)];
+        int length = Samples.Count(held + layer.Release);
+        if (buffer.Length < length) buffer = new float[length];
+
+        Span<float> samples = buffer.AsSpan(0, length);
         var oscillator = new Oscillator(layer.Wave, layer.Overtones?.Ratio ?? 1, random);
         FilterSettings? filtering = layer.Filter;
         Filter filter = filtering is null ? default : new Filter(filtering.Kind, filtering.Resonance);
