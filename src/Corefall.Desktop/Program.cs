@@ -41,7 +41,8 @@ internal static class Program
         using var claim = DataFolderClaim.Take(SceneCatalog.DataFolderOf(scene, dataFolder), options.Link);
         if (claim is null)
         {
-            Console.WriteLine($"Corefall is already running on this data folder{(options.Link is null ? "" : "; it has been given the link")}.");
+            string handedOver = options.Link is null ? "" : "; it has been given the link";
+            Console.WriteLine($"Corefall is already running on this data folder{handedOver}.");
             return;
         }
 

@@ -20,7 +20,7 @@ public static class SceneCatalog
         foreach ((string name, Action<Application> build) in TestScenes) app.Scenes.Add(name, build);
     }
 
-    /// <summary>Test scenes clear preferences and overwrite the player record, so they get a folder and a device id of their own.</summary>
+    /// <summary>Test scenes overwrite the player record, so they get a folder, and with it a device id, of their own.</summary>
     public static string DataFolderOf(string scene, string playersFolder) =>
         TestScenes.ContainsKey(scene) ? Path.Combine(playersFolder, "test-scenes") : playersFolder;
 }

@@ -24,7 +24,7 @@ public static class CommandLine
         var scene = Valued("--scene", "NAME", $"Open this scene: {sceneList}.");
         var seed = Valued("--seed", "N", "Seed the random numbers.");
         var window = Valued("--window", "WxH", "Open the window at this size, such as 720x1280.");
-        var link = new Argument<string?>("link") { Description = "A link for the game to open.", Arity = ArgumentArity.ZeroOrOne };
+        var link = new Argument<string?>("link") { Description = "A link to open.", Arity = ArgumentArity.ZeroOrOne };
 
         var command = new RootCommand("Corefall: dig to the core of one planet after another.")
         {
@@ -77,8 +77,7 @@ public static class CommandLine
             && int.TryParse(second, CultureInfo.InvariantCulture, out int height)
             && width >= least.Width && height >= least.Height && Math.Max(width, height) <= LongestWindowSide
             ? new Size(width, height)
-            : throw Refusal(
-                $"--window needs a size from {least.Width}x{least.Height} to {LongestWindowSide}x{LongestWindowSide}, not '{text}'");
+            : throw Refusal($"--window needs WxH, from {least.Width}x{least.Height} to {LongestWindowSide}x{LongestWindowSide}");
     }
 
     private static string ReadLink(string text) =>

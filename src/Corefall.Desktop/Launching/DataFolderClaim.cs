@@ -16,7 +16,8 @@ public sealed class DataFolderClaim : IDisposable
     // The system lets go of this however the process ends, so a crash leaves no stale claim.
     private readonly FileStream _lock;
 
-    private DataFolderClaim(string location, FileStream held, LinkChannel links) => (Location, _lock, Links) = (location, held, links);
+    private DataFolderClaim(string location, FileStream held, LinkChannel links) =>
+        (Location, _lock, Links) = (location, held, links);
 
     public static string DefaultLocation => Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),

@@ -1,11 +1,12 @@
 using System.Collections.Concurrent;
 using System.IO.Pipes;
+using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Text;
 
 namespace Corefall.Desktop.Launching;
 
-/// <summary>The pipe through which a second start hands its link to the running game. Both ends must be the same user's.</summary>
+/// <summary>The pipe through which a second start of the same user hands its link to the running game.</summary>
 public sealed class LinkChannel : IDisposable
 {
     public const int LongestLink = 8 * 1024;
@@ -23,7 +24,15 @@ public sealed class LinkChannel : IDisposable
         // Outside Windows a pipe is a socket file; the whole path is given out, since each process may have its own TMPDIR.
         string name = $"corefall-{RandomNumberGenerator.GetHexString(16, lowercase: true)}";
         Address = OperatingSystem.IsWindows() ? name : Path.Combine(Path.GetTempPath(), name);
-        _listening = ListenAsync(CreatePipe());
+        try
+        {
+            _listening = ListenAsync(CreatePipe());
+        }
+        catch (Exception fault) when (fault is IOException or SocketException or ArgumentException)
+        {
+            // An unusable temporary folder costs the hand-over of links, which is no reason to refuse to play.
+            _listening = Task.CompletedTask;
+        }
     }
 
     public string Address { get; }

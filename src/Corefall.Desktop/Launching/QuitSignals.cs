@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Corefall.Desktop.Launching;
 
-/// <summary>Turns Ctrl+C, a termination request and a closed terminal into a wish to quit, so that the game saves first.</summary>
+/// <summary>Turns Ctrl+C, SIGTERM and a closed terminal into a wish to quit, so that the game saves first.</summary>
 internal sealed class QuitSignals : IDisposable
 {
     private readonly PosixSignalRegistration[] _registrations;

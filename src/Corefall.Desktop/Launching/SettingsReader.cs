@@ -27,7 +27,8 @@ public static class SettingsReader
             if (!name.StartsWith(VariablePrefix, StringComparison.Ordinal) || variables[name] is not string { Length: > 0 } value)
                 continue;
 
-            Apply(settings, name, source => source.AddInMemoryCollection([new(name[VariablePrefix.Length..].Replace("_", ""), value)]));
+            string key = name[VariablePrefix.Length..].Replace("_", "");
+            Apply(settings, name, source => source.AddInMemoryCollection([new(key, value)]));
         }
 
         return settings with
@@ -49,8 +50,9 @@ public static class SettingsReader
 
             // A misspelt name would otherwise leave the player on another backend, or another key, without a word.
             string[] known = [.. typeof(KorvoSettings).GetProperties().Select(property => property.Name)];
-            if (values.GetChildren().FirstOrDefault(value => !known.Contains(value.Key, StringComparer.OrdinalIgnoreCase)) is { } odd)
-                throw new FormatException($"unknown setting '{odd.Key}'; the settings are {string.Join(", ", known)}");
+            IEnumerable<string> given = values.GetChildren().Select(value => value.Key);
+            if (given.Except(known, StringComparer.OrdinalIgnoreCase).FirstOrDefault() is { } unknown)
+                throw new FormatException($"unknown setting '{unknown}'; the settings are {string.Join(", ", known)}");
 
             values.Bind(settings);
         }

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace Corefall.Desktop.Platform;
 
-/// <summary>Keeps every mouse and window event in order. Asking for the mouse's state once a frame would miss quick clicks.</summary>
+/// <summary>Keeps every mouse and window event in order. Polling once a frame would miss quick clicks.</summary>
 internal sealed unsafe class EventWatch : IDisposable
 {
     // SDL reports these kinds on the thread that pumps its events, which is the frame loop's.

@@ -16,7 +16,7 @@ internal readonly record struct GpuVertex(Vector2 Position, Vector2 UV, uint Col
         new VertexElement(8, VertexElementFormat.Vector2, VertexElementUsage.TextureCoordinate, 0),
         new VertexElement(16, VertexElementFormat.Color, VertexElementUsage.Color, 0));
 
-    /// <summary>Premultiplies. A colour that keeps its light but covers nothing is additive, so both blends share a batch.</summary>
+    /// <summary>Premultiplies. A colour that shines but covers nothing is additive, so both blends share a batch.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static uint Pack(in Color color, Blend blend)
     {

@@ -17,11 +17,12 @@ public static class Offscreen
     private static FrameRenderer? _renderer;
 
     /// <summary>Draws one frame as a window of this size would show it: <c>Capture(app.Draw).Save("shot.png")</c>.</summary>
-    public static Snapshot Capture(Action<IDrawSurface> draw, int width = Screen.Width, int height = Screen.Height) => Run(device =>
-    {
-        _renderer ??= new FrameRenderer(device, new SvgLibrary(folder: "")) { WaitsForRasters = true };
-        return Capture(device, _renderer, new Size(width, height), draw);
-    });
+    public static Snapshot Capture(Action<IDrawSurface> draw, int width = Screen.Width, int height = Screen.Height) =>
+        Run(device =>
+        {
+            _renderer ??= new FrameRenderer(device, new SvgLibrary(folder: null)) { WaitsForRasters = true };
+            return Capture(device, _renderer, new Size(width, height), draw);
+        });
 
     /// <summary>Draws one frame with a renderer of the caller's own, from within <see cref="Run"/>.</summary>
     public static Snapshot Capture(GraphicsDevice device, FrameRenderer renderer, Size size, Action<IDrawSurface> draw)

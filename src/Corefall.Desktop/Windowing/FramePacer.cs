@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Corefall.Desktop.Windowing;
 
-/// <summary>Holds a frame rate by sleeping. MonoGame's own fixed step spins through the last milliseconds of every frame.</summary>
+/// <summary>Holds a frame rate by sleeping. MonoGame's own fixed step spins through the end of every frame.</summary>
 internal sealed class FramePacer
 {
     private readonly Stopwatch _clock = Stopwatch.StartNew();

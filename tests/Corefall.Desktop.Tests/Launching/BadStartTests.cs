@@ -64,7 +64,8 @@ public sealed class BadStartTests : IDisposable
     private static bool IsThisPlatform(string runtime) => runtime.Split('-') switch
     {
         [_] => true,
-        [var system, var processor] => system == (OperatingSystem.IsWindows() ? "win" : OperatingSystem.IsMacOS() ? "osx" : "linux")
+        [var system, var processor] =>
+            system == (OperatingSystem.IsWindows() ? "win" : OperatingSystem.IsMacOS() ? "osx" : "linux")
             && processor.Equals(RuntimeInformation.ProcessArchitecture.ToString(), StringComparison.OrdinalIgnoreCase),
         _ => false,
     };

@@ -43,7 +43,8 @@ public sealed class SettingsReaderTests : IDisposable
         string file = _folder[SettingsReader.FileName];
         File.WriteAllText(file, json);
 
-        var fault = Assert.Throws<LaunchException>(() => SettingsReader.Read([_folder.Location], new Dictionary<string, string>(), new()));
+        var fault = Assert.Throws<LaunchException>(
+            () => SettingsReader.Read([_folder.Location], new Dictionary<string, string>(), new()));
 
         Assert.StartsWith(file, fault.Message);
         Assert.Contains(named, fault.Message);

@@ -16,6 +16,8 @@ public sealed class FrameRendererTests : IDisposable
 
     private readonly TemporaryFolder _folder = new();
 
+    private delegate Snapshot Render(Action<IDrawSurface> draw);
+
     public FrameRendererTests() => VirtualDisplay.SkipUnlessAvailable();
 
     public void Dispose() => _folder.Dispose();
@@ -76,7 +78,8 @@ public sealed class FrameRendererTests : IDisposable
             texture.Row(10).Slice(20, 5).Fill(Green with { A = 0 });
             texture.MarkDirty(20, 10, 5, 1);
             Snapshot carved = render(Draw);
-            Assert.Equal([Red, Black, Black, Red, Red], [carved[19, 89], carved[20, 89], carved[24, 89], carved[25, 89], carved[20, 10]]);
+            Assert.Equal(
+                [Red, Black, Black, Red, Red], [carved[19, 89], carved[20, 89], carved[24, 89], carved[25, 89], carved[20, 10]]);
 
             for (int frame = 0; frame < 600; frame++) renderer.Render(new Size(Screen.Width, Screen.Height), _ => { });
             Assert.Equal(0, renderer.MirroredTextures);
@@ -111,7 +114,8 @@ public sealed class FrameRendererTests : IDisposable
     public void Art_is_sharp_when_enlarged_and_averaged_when_tiny()
     {
         VectorPicture half = Svg("half", 16, """<rect width="8" height="16" fill="#fff"/>""");
-        VectorPicture stripes = Svg("stripes", 256, """<path d="M0 128H256" stroke="#fff" stroke-width="256" stroke-dasharray="2"/>""");
+        VectorPicture stripes =
+            Svg("stripes", 256, """<path d="M0 128H256" stroke="#fff" stroke-width="256" stroke-dasharray="2"/>""");
 
         Snapshot frame = Offscreen.Capture(surface =>
         {
@@ -171,7 +175,8 @@ public sealed class FrameRendererTests : IDisposable
     {
         VectorPicture broken = Svg("broken", 10, "<rect");
 
-        var fault = Assert.Throws<ContentException>(() => Offscreen.Capture(surface => Fill(surface, broken, Whole, Color.White)));
+        var fault = Assert.Throws<ContentException>(
+            () => Offscreen.Capture(surface => Fill(surface, broken, Whole, Color.White)));
 
         Assert.Contains("broken.svg", fault.Message);
     }
@@ -179,7 +184,7 @@ public sealed class FrameRendererTests : IDisposable
     [Fact]
     public void Every_shipped_picture_paints_something()
     {
-        string[] files = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "art"), "*.svg", SearchOption.AllDirectories);
+        string[] files = Directory.GetFiles(ContentFolder.ShippedPath, "*.svg", SearchOption.AllDirectories);
 
         Assert.NotEmpty(files);
         Assert.All(files, file =>
@@ -193,14 +198,15 @@ public sealed class FrameRendererTests : IDisposable
         });
     }
 
-    private static T WithLiveRenderer<T>(Func<Func<Action<IDrawSurface>, Snapshot>, FrameRenderer, T> test) => Offscreen.Run(device =>
+    private static T WithLiveRenderer<T>(Func<Render, FrameRenderer, T> test) => Offscreen.Run(device =>
     {
-        using var library = new SvgLibrary(folder: "");
+        using var library = new SvgLibrary(folder: null);
         using var renderer = new FrameRenderer(device, library);
         return test(draw => Offscreen.Capture(device, renderer, new Size(Screen.Width, Screen.Height), draw), renderer);
     });
 
-    private static void Fill(IDrawSurface surface, Picture? picture, Rect area, Color color, Rect? part = null, Blend blend = default)
+    private static void Fill(
+        IDrawSurface surface, Picture? picture, Rect area, Color color, Rect? part = null, Blend blend = default)
     {
         Rect uv = part ?? Whole;
         Vertex At(float x, float y) => new(area.Min + new Vector2(x, y) * area.Size, uv.Min + new Vector2(x, y) * uv.Size, color);
@@ -214,7 +220,8 @@ public sealed class FrameRendererTests : IDisposable
 
     private VectorPicture Svg(string name, int side, string body)
     {
-        File.WriteAllText(_folder[$"{name}.svg"], $"""<svg xmlns="http://www.w3.org/2000/svg" width="{side}" height="{side}">{body}</svg>""");
+        File.WriteAllText(
+            _folder[$"{name}.svg"], $"""<svg xmlns="http://www.w3.org/2000/svg" width="{side}" height="{side}">{body}</svg>""");
         return new VectorPicture(_folder[$"{name}.svg"], side, side);
     }
 }

@@ -11,7 +11,7 @@ public sealed class DisplayTests
     [InlineData(3840, 2160, 2, 1080, 1920)]
     [InlineData(1366, 728, 1, 381, 677)]
     [InlineData(1920, 1040, 1.5, 544, 967)]
-    public void The_window_follows_the_desktops_scaling_as_far_as_it_fits(int width, int height, float scaling, int wide, int high) =>
+    public void The_window_follows_desktop_scaling_while_it_fits(int width, int height, float scaling, int wide, int high) =>
         Assert.Equal(new Size(wide, high), Display.FitWindow(new Size(width, height), scaling));
 
     [Theory]

@@ -31,8 +31,11 @@ internal sealed class GameProcess : IDisposable
             RedirectStandardError = true,
             Environment = { ["DISPLAY"] = display?.Name, ["WAYLAND_DISPLAY"] = null, ["SDL_AUDIODRIVER"] = "none" },
         };
-        foreach (string name in start.Environment.Keys.Where(name => name.StartsWith("COREFALL_", StringComparison.Ordinal)).ToList())
-            start.Environment.Remove(name);
+        foreach (string name in start.Environment.Keys.ToList())
+        {
+            if (name.StartsWith("COREFALL_", StringComparison.Ordinal)) start.Environment.Remove(name);
+        }
+
         foreach ((string name, string value) in variables) start.Environment[name] = value;
 
         _display = display;
@@ -58,10 +61,12 @@ internal sealed class GameProcess : IDisposable
         get
         {
             // Under a window manager xdotool misreports the corner, so it is found by putting the mouse there.
-            string[] lines = _display!.Xdotool(
-                "getwindowgeometry", "--shell", Window, "mousemove", "--window", Window, 0, 0, "getmouselocation", "--shell").Split('\n');
+            string size = _display!.Xdotool("getwindowgeometry", "--shell", Window);
+            string corner = _display.Xdotool("mousemove", "--window", Window, 0, 0, "getmouselocation", "--shell");
+            string[] lines = $"{size}\n{corner}".Split('\n');
             int Value(string name) => int.Parse(
-                lines.Last(line => line.StartsWith($"{name}=", StringComparison.Ordinal)).Split('=')[1], CultureInfo.InvariantCulture);
+                lines.Last(line => line.StartsWith($"{name}=", StringComparison.Ordinal)).Split('=')[1],
+                CultureInfo.InvariantCulture);
             return new Rectangle(Value("X"), Value("Y"), Value("WIDTH"), Value("HEIGHT"));
         }
     }

@@ -75,8 +75,9 @@ internal sealed class VirtualDisplay : IDisposable
         _frameBuffer.Dispose();
     }
 
-    private static bool IsInstalled(string tool) =>
-        Environment.GetEnvironmentVariable("PATH")!.Split(Path.PathSeparator).Any(folder => File.Exists(Path.Combine(folder, tool)));
+    private static bool IsInstalled(string tool) => Environment.GetEnvironmentVariable("PATH")!
+        .Split(Path.PathSeparator)
+        .Any(folder => File.Exists(Path.Combine(folder, tool)));
 
     private Process Start(string tool, params string[] arguments) => Process.Start(new ProcessStartInfo(tool, arguments)
     {

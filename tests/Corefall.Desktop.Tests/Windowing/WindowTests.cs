@@ -53,7 +53,8 @@ public sealed class WindowTests : IDisposable
         using GameProcess game = Start("--scene", "MeshPlanet");
         WaitForPicture(game);
         _display.Xdotool("windowmove", game.Window, 0, 0, "windowsize", "--sync", game.Window, 1000, 720);
-        game.WaitUntil("the bars appear", () => game.Capture() is var frame && frame[0, 0] == frame[999, 719] && frame[500, 0] != frame[0, 0]);
+        game.WaitUntil("the bars appear", () =>
+            game.Capture() is var frame && frame[0, 0] == frame[999, 719] && frame[500, 0] != frame[0, 0]);
         Snapshot before = game.Capture();
         Vector2 target = PlanetCenter + new Vector2(-60, -60), elsewhere = PlanetCenter + new Vector2(60, 60);
 
@@ -131,7 +132,8 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void The_build_that_ships_plays_and_saves()
     {
-        using var game = new GameProcess(_display, ["--data-dir", _data.Location], Environment.GetEnvironmentVariable("PUBLISHED_BUILD"));
+        string? build = Environment.GetEnvironmentVariable("PUBLISHED_BUILD");
+        using var game = new GameProcess(_display, ["--data-dir", _data.Location], build);
 
         WaitForPicture(game);
         WaitForSave(game);

@@ -13,8 +13,8 @@ public sealed class SvgLibrary : IDisposable
     private readonly BlockingCollection<Action> _ahead = [];
     private readonly CancellationTokenSource _closing = new();
 
-    /// <summary>Starts on every file under the folder. Make it early: it needs no window.</summary>
-    public SvgLibrary(string folder)
+    /// <summary>Starts on every file under the folder, if one is given. Make it early: it needs no window.</summary>
+    public SvgLibrary(string? folder)
     {
         if (Directory.Exists(folder))
         {

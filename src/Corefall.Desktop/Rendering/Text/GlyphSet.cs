@@ -34,7 +34,8 @@ internal sealed class GlyphSet(Atlas atlas, Typeface typeface, int size, int out
             (paint.Style, paint.StrokeWidth) = (SKPaintStyle.Stroke, 2 * outline / scale);
             canvas.DrawPath(path, paint);
         });
-        return new Glyph(atlas.Add(raster), new Rect(new Vector2(box.Left, box.Top) / size, new Vector2(box.Width, box.Height) / size));
+        Vector2 corner = new(box.Left, box.Top), extent = new(box.Width, box.Height);
+        return new Glyph(atlas.Add(raster), new Rect(corner / size, extent / size));
     }
 
     /// <param name="Region">Null for a blank.</param>

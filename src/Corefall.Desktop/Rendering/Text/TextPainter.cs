@@ -53,6 +53,8 @@ internal sealed class TextPainter(QuadBatch batch, Atlas atlas, float scale)
     private GlyphSet Find(FontWeight weight, int size, int outline)
     {
         int key = (int)weight << 20 | size << 10 | outline;
-        return _sets.TryGetValue(key, out GlyphSet? set) ? set : _sets[key] = new GlyphSet(atlas, Fonts.Shared[weight], size, outline);
+        return _sets.TryGetValue(key, out GlyphSet? set)
+            ? set
+            : _sets[key] = new GlyphSet(atlas, Fonts.Shared[weight], size, outline);
     }
 }
