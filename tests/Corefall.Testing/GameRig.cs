@@ -72,7 +72,8 @@ public sealed class GameRig : IDisposable
     public T Get<T>() where T : notnull => Find<GameLifetimeScope>().Container.Resolve<T>();
 
     /// <summary>The first component of this type, active or not.</summary>
-    public T Find<T>() where T : class => App.World.Find<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} exists.");
+    public T Find<T>() where T : class =>
+        App.World.Find<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} exists.");
 
     /// <summary>Calls into the game as its frame loop would, so that the tasks started resume there.</summary>
     public void Do(Action action) => App.Invoke(action);

@@ -6,20 +6,20 @@ using Corefall.Game.Missiles;
 
 namespace Corefall.Game.Cannons;
 
-/// <summary>Reads cannons.json and checks it against the missiles that it fires and the upgrades that sell it.</summary>
+/// <summary>Reads cannons.json and checks it against the missiles that it fires.</summary>
 internal static class CannonCatalog
 {
     private const string File = "config/cannons.json";
 
-    public static AllCannons Load(Application app, AllMissiles missiles, UpgradeListConfigSO upgrades)
+    public static AllCannons Load(Application app, AllMissiles missiles)
     {
         var cannons = app.Content.Load<AllCannons>(File, MissileCatalog.ByID(missiles), References.To(CannonTemplates.All, "a cannon template"));
         var check = new ContentCheck(File);
         const string List = nameof(cannons.CannonConfigs);
 
         check.Unique(cannons.CannonConfigs, cannon => cannon.ID, List);
-        foreach (string id in upgrades.CannonUpgradeList.UpgradeConfigList.Select(upgrade => upgrade.Key).Append(UpgradeManager.CANNON_MINI))
-            check.That(cannons.CannonConfigs.Any(cannon => cannon.ID == id), List, $"lacks \"{id}\"");
+        const string Mini = UpgradeManager.CANNON_MINI;
+        check.That(cannons.CannonConfigs.Any(cannon => cannon.ID == Mini), List, $"lacks \"{Mini}\"");
 
         check.Each(cannons.CannonConfigs, List, (config, check) =>
         {

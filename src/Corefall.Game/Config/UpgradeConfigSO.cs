@@ -37,7 +37,8 @@ public record UpgradeConfigSO : ICheckedContent
     {
         // The key travels inside the save string, whose parts are told apart by these two characters.
         check.That(Key.Length > 0 && !Key.AsSpan().ContainsAny(':', ';'), nameof(Key), "must be a name without ':' or ';'");
-        check.That(CostType is CostType.Gold or CostType.Diamond or CostType.Ads, nameof(CostType), "must be Gold, Diamond or Ads");
+        check.That(
+            CostType is CostType.Gold or CostType.Diamond or CostType.Ads, nameof(CostType), "must be Gold, Diamond or Ads");
         check.NotNegative(BaseCost, nameof(BaseCost));
         check.Positive(Math.Min(IconSize.X, IconSize.Y), nameof(IconSize));
     }

@@ -13,6 +13,20 @@ public sealed record UpgradeListConfigSO : ICheckedContent
 
     public required UpgradeListData PropsUpgradeList { get; init; }
 
+    /// <summary>Reads upgrades.json, which may sell only cannons that exist.</summary>
+    public static UpgradeListConfigSO Load(ContentFolder content, AllCannons cannons)
+    {
+        const string File = "config/upgrades.json";
+        const string Expected = "a cannon in cannons.json";
+        var upgrades = content.Load<UpgradeListConfigSO>(File, References.To(cannons.CannonConfigs, c => c.ID, Expected));
+        new ContentCheck(File).Within(nameof(CannonUpgradeList)).Each(
+            upgrades.CannonUpgradeList.UpgradeConfigList,
+            nameof(UpgradeListData.UpgradeConfigList),
+            (entry, check) => check.That(
+                cannons.CannonConfigs.Any(c => c.ID == entry.Key), nameof(entry.Key), $"\"{entry.Key}\" is not {Expected}"));
+        return upgrades;
+    }
+
     public UpgradeListData? GetUpgradeListData(UpgradeType type)
     {
         switch (type)

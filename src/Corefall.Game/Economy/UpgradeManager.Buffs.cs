@@ -25,7 +25,8 @@ public sealed partial class UpgradeManager
     }
 
     public bool IsBuffActive(string key) =>
-        _upgradeBuff.TryGetValue(key, out UpgradeBuff? buff) && _timeService.GetCurrentTimeInSecond() - buff.LastUsed < buff.Duration;
+        _upgradeBuff.TryGetValue(key, out UpgradeBuff? buff)
+        && _timeService.GetCurrentTimeInSecond() - buff.LastUsed < buff.Duration;
 
     /// <summary>The percent of the buff bought last, running or not; -1 if it was never bought.</summary>
     public float GetBuffValue(string key) => _upgradeBuff.GetValueOrDefault(key)?.EffectPercent ?? -1;

@@ -48,7 +48,8 @@ public sealed partial class UpgradeManager
         return IsBuffActive(UP_CD_CANNON) ? cooldown - cooldown * Math.Abs(GetBuffValue(UP_CD_CANNON)) / Percent : cooldown;
     }
 
-    private static int ExtraMissiles(MissileUpgradeConfigSO config, int level) => config.BonusGap == 0 ? 0 : level / config.BonusGap;
+    private static int ExtraMissiles(MissileUpgradeConfigSO config, int level) =>
+        config.BonusGap == 0 ? 0 : level / config.BonusGap;
 
     /// <summary>The upgrade's entry, once it has been bought at least once.</summary>
     private MissileUpgradeConfigSO? Raised(string key, out int level)

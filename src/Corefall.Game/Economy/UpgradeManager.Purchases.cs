@@ -11,7 +11,9 @@ public sealed partial class UpgradeManager
     private SDKService _sdk = null!;
     private bool _isProcessing;
 
-    /// <summary>A cannon is being bought. If it is paid in diamonds, its level rises later, with <see cref="OnRefresh"/>.</summary>
+    /// <summary>
+    /// A cannon is being bought. If it is paid in diamonds, its level rises later, with <see cref="OnRefresh"/>.
+    /// </summary>
     public event Action? OnCannonUpgrade;
 
     /// <summary>The player lacks the diamonds.</summary>

@@ -18,7 +18,9 @@ public static class KnownSaves
 
     public static bool Contains(string text) => Read().Contains(DigestOf(text));
 
-    /// <summary>Returns once the digest is on the disk, so that no crash can leave the backend with a text unknown here.</summary>
+    /// <summary>
+    /// Returns once the digest is on the disk, so that no crash can leave the backend with a text unknown here.
+    /// </summary>
     /// <param name="confirmed">The last text that the backend is known to have held; those before it are of no more use.</param>
     public static void Remember(string text, string confirmed)
     {
@@ -34,7 +36,9 @@ public static class KnownSaves
         DataSave.Flush();
     }
 
-    private static List<string> Read() => [.. DataSave.GetString(StoreKey).Split(Separator, StringSplitOptions.RemoveEmptyEntries)];
+    private static List<string> Read() =>
+        [.. DataSave.GetString(StoreKey).Split(Separator, StringSplitOptions.RemoveEmptyEntries)];
 
-    private static string DigestOf(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)), 0, DigestBytes);
+    private static string DigestOf(string text) =>
+        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)), 0, DigestBytes);
 }

@@ -3,7 +3,9 @@ using Corefall.Engine.Storage;
 
 namespace Corefall.Game.Saving;
 
-/// <summary>The save on this device. Despite its name the file is not JSON, but an MS-NRBF stream of the one save string.</summary>
+/// <summary>
+/// The save on this device. Despite its name the file is not JSON, but an MS-NRBF stream of the one save string.
+/// </summary>
 public sealed class SaveFile(DataFolder data)
 {
     public const string Name = "fdscvdvfvbrdwgvbtfv.json";
@@ -39,6 +41,9 @@ public sealed class SaveFile(DataFolder data)
         return stream.ToArray();
     }
 
-    /// <summary>Null for a stream of anything but one string; damage throws. No type that a stream names is ever loaded.</summary>
-    public static string? Decode(byte[] bytes) => (NrbfDecoder.Decode(new MemoryStream(bytes)) as PrimitiveTypeRecord<string>)?.Value;
+    /// <summary>
+    /// Null for a stream of anything but one string; damage throws. No type that a stream names is ever loaded.
+    /// </summary>
+    public static string? Decode(byte[] bytes) =>
+        (NrbfDecoder.Decode(new MemoryStream(bytes)) as PrimitiveTypeRecord<string>)?.Value;
 }

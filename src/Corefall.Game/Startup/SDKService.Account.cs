@@ -20,7 +20,9 @@ public sealed partial class SDKService
         else Log.Error("GetUserInfo Failed");
     }
 
-    /// <summary>Reloads the record and takes its diamond balance, but never its save, which is older than the running game.</summary>
+    /// <summary>
+    /// Reloads the record and takes its diamond balance, but never its save, which is older than the running game.
+    /// </summary>
     public async Task RefreshUserInfo(Action<bool>? callback = null)
     {
         KorvoResultRequest? result = null;
@@ -51,7 +53,9 @@ public sealed partial class SDKService
         completed?.Invoke(true);
     }
 
-    /// <summary>Spends diamonds on the backend under the lock screen. The callback hands over the goods, which are then saved.</summary>
+    /// <summary>
+    /// Spends diamonds on the backend under the lock screen. The callback hands over the goods, which are then saved.
+    /// </summary>
     public Task UseMoneyAsync(long money, Action<bool>? callback)
     {
         Task spend = Spend(money, callback);

@@ -127,7 +127,8 @@ public sealed partial class SDKService
     }
 
     private Task<bool> WatchVideo(RewardAdsPosition position, string cooldownType, string placement) =>
-        Succeeds(async () => User is not null && (await KorvoSupport.ShowVideoRewardAsync(position, cooldownType, placement)).isSuccess);
+        Succeeds(async () =>
+            User is not null && (await KorvoSupport.ShowVideoRewardAsync(position, cooldownType, placement)).isSuccess);
 
     private void CloseShopVideo(bool isRefreshed)
     {

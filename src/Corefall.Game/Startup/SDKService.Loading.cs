@@ -13,7 +13,8 @@ public sealed partial class SDKService
     {
         SaveGame save = GetNewestSave();
         Log.Error(
-            $"parse to local user: {save.Started} {save.Coin} {save.Level} {save.Bomb} {save.Offline} {save.Upgraded} {save.Buff}");
+            $"parse to local user: {save.Started} {save.Coin} {save.Level} {save.Bomb} "
+            + $"{save.Offline} {save.Upgraded} {save.Buff}");
         Load(save, user.Money);
 
         if (!_initialized) user.onBeforeUpload += RememberServerText;

@@ -24,12 +24,14 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData("offline-revenue.json", "\"MaxEarnDuration\": ", "\"MaxEarnDuration\": 9999", "MaxEarnDuration: must be under")]
     [InlineData("shop.json", "shop/bombs_1", "shop/nothing", "Icon: \"shop/nothing\" is not a picture")]
     [InlineData("upgrades.json", "UP_GRAVITY", "UP_CD", "MissileUpgradeList.UpgradeConfigList: \"UP_CD\" stands twice")]
+    [InlineData("upgrades.json", "CANNON_MULTI", "CANNON_MANY", "Key: \"CANNON_MANY\" is not a cannon in cannons.json")]
     [InlineData("upgrades.json", "UP_GOLD_2", "UP_GOLD_3", "PropsUpgradeList.UpgradeConfigList: lacks \"UP_GOLD_2\"")]
     [InlineData("upgrades.json", "\"Kind\": \"Props\"", "\"Kind\": \"Prop\"", "PropsUpgradeList.UpgradeConfigList[0]")]
     [InlineData("shields.json", "{ \"ID\"", "// ", "ShieldConfigs: must not be empty")]
     [InlineData("shields.json", "\"Wind\"", "\"Gale\"", "\"Gale\" is not a shield template")]
     [InlineData("shield-parts.json", "[\"#", "[] // ", "Gem.StateColors: must not be empty")]
-    public void A_wrong_file_is_refused_in_one_line_naming_the_file_and_the_field(string file, string good, string bad, string said)
+    public void A_wrong_file_is_refused_in_one_line_naming_the_file_and_the_field(
+        string file, string good, string bad, string said)
     {
         string path = Path.Combine(_folder, "config", file);
         File.WriteAllText(path, File.ReadAllText(path).Replace(good, bad));

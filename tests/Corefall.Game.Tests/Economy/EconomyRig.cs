@@ -5,7 +5,10 @@ using Corefall.Testing;
 
 namespace Corefall.Game.Tests.Economy;
 
-/// <summary>The game on round numbers that no rebalancing touches, with its clock stopped so that nothing earns gold unasked.</summary>
+/// <summary>
+/// The game on round numbers that no rebalancing touches, with its clock stopped so that nothing earns gold
+/// unasked.
+/// </summary>
 internal static class EconomyRig
 {
     public const string Cannon = "CANNON_BASIC";
@@ -31,7 +34,8 @@ internal static class EconomyRig
 
     public static GameConfig WithUpgrades(this GameConfig config, Func<UpgradeConfigSO, UpgradeConfigSO> change)
     {
-        UpgradeListData Changed(UpgradeListData list) => list with { UpgradeConfigList = [.. list.UpgradeConfigList.Select(change)] };
+        UpgradeListData Changed(UpgradeListData list) =>
+            list with { UpgradeConfigList = [.. list.UpgradeConfigList.Select(change)] };
         return config with
         {
             Upgrades = new UpgradeListConfigSO
@@ -55,6 +59,9 @@ internal static class EconomyRig
     {
         LevelDesign = new LevelDesignSO { LevelPerSpace = 10, LevelPerBoss = 5 },
         StarterResources = new StarterResourceConfigSO { StarterGold = 70, StarterBomb = 2 },
-        OfflineRevenue = new OfflineRevenueConfigSO { MinEarnDuration = 60, MaxEarnDuration = 3600, MaxQuickEarn = 2, EarnRate = 50 },
+        OfflineRevenue = new OfflineRevenueConfigSO
+        {
+            MinEarnDuration = 60, MaxEarnDuration = 3600, MaxQuickEarn = 2, EarnRate = 50,
+        },
     };
 }

@@ -53,7 +53,8 @@ public sealed class ResourceTests
     [InlineData(25, 0.75f, 0, 11, 5, 1500)]
     [InlineData(25, 0.75f, 1, 13, 5, 1500)]
     [InlineData(25, 0.75f, 2, 16, 5, 1500)]
-    public void Gold_follows_the_impact_the_band_and_the_buffs(long level, float impact, int buffs, long hit, long second, long reward)
+    public void Gold_follows_the_impact_the_band_and_the_buffs(
+        long level, float impact, int buffs, long hit, long second, long reward)
     {
         using GameRig game = EconomyRig.Start(new SaveGame { Started = true, Level = level });
         var currency = game.Get<CurrencyService>();

@@ -37,7 +37,8 @@ public sealed class UpgradeTests
     public void A_bonus_gap_of_zero_adds_no_missiles_and_all_the_impact()
     {
         using GameRig game = Start(
-            WithMissileLevels(4), config => config.WithUpgrades(u => u is MissileUpgradeConfigSO m ? m with { BonusGap = 0 } : u));
+            WithMissileLevels(4),
+            config => config.WithUpgrades(u => u is MissileUpgradeConfigSO m ? m with { BonusGap = 0 } : u));
 
         Assert.Equal((1, 3), (game.Upgrades().GetCalculatedMissileCount(1), game.Upgrades().GetCalculatedDamage(Basic, 1)));
     }
@@ -72,7 +73,8 @@ public sealed class UpgradeTests
     {
         using GameRig game = Start(WithMissileLevels(7) with { Level = 100 });
         game.Do(() => game.Resources().AddResource(ResourceConstants.LEVEL, 1));
-        Assert.Equal((1, 1, 1), (game.Upgrades().GetMissileLevel(), game.Upgrades().GetCountdownLevel(), game.Upgrades().GetSpeedLevel()));
+        Assert.Equal(
+            (1, 1, 1), (game.Upgrades().GetMissileLevel(), game.Upgrades().GetCountdownLevel(), game.Upgrades().GetSpeedLevel()));
 
         game.Resources().AddResource(ResourceConstants.GOLD, 100);
         game.Do(() => game.Upgrades().Upgrade(UP_CD, UpgradeType.Missile, CostType.Gold, ""));
@@ -87,7 +89,8 @@ public sealed class UpgradeTests
         using GameRig game = Start(new SaveGame { Started = true, Coin = 99 });
         ScriptedAds ads = ScriptedAds.Install();
         int completed = 0;
-        void Buy() => game.Do(() => game.Upgrades().Upgrade(UP_MISSILE, UpgradeType.Missile, CostType.Gold, "cd", () => completed++));
+        void Buy() =>
+            game.Do(() => game.Upgrades().Upgrade(UP_MISSILE, UpgradeType.Missile, CostType.Gold, "cd", () => completed++));
 
         Buy();
         Buy();

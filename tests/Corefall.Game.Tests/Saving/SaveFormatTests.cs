@@ -46,7 +46,8 @@ public sealed class SaveFormatTests
     [Fact]
     public void Missing_parts_take_defaults_unknown_ones_are_ignored_and_the_later_of_two_counts()
     {
-        var (started, bomb, offline, upgraded, buff) = ConvertExtension.GameDataFromServer("bomb:1;skin:4;started:10;bomb:7;offline:");
+        var (started, bomb, offline, upgraded, buff) =
+            ConvertExtension.GameDataFromServer("bomb:1;skin:4;started:10;bomb:7;offline:");
 
         Assert.Equal((true, 7, null, null), (started, bomb, offline, buff));
         Assert.Empty(upgraded);

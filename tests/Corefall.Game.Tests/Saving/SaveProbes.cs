@@ -20,5 +20,6 @@ internal static class SaveProbes
 
     public static SaveGame OnDisk(this GameRig game) => SaveGame.Read(SaveFile.Decode(game.Host.Storage.Read(SaveFile.Name))!)!;
 
-    public static SaveGame OnServer(this GameRig game) => SaveGame.Read(KorvoUser.ConvertFromBase64(game.Backend.Player.GameData))!;
+    public static SaveGame OnServer(this GameRig game) =>
+        SaveGame.Read(KorvoUser.ConvertFromBase64(game.Backend.Player.GameData))!;
 }

@@ -116,7 +116,8 @@ public sealed class AdBridgeTests : IDisposable
 
     private void Show(GameRig game, bool isVideo)
     {
-        if (isVideo) game.Get<AdsService>().WatchAdsReward(RewardAdsPosition.Normal, "cd", "here", Note, () => _calls.Add("close"));
-        else game.Get<AdsService>().WatchAdsInterstitial(Note, () => _calls.Add("close"));
+        void OnClose() => _calls.Add("close");
+        if (isVideo) game.Get<AdsService>().WatchAdsReward(RewardAdsPosition.Normal, "cd", "here", Note, OnClose);
+        else game.Get<AdsService>().WatchAdsInterstitial(Note, OnClose);
     }
 }

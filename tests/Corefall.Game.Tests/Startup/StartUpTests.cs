@@ -1,6 +1,7 @@
 using Corefall.Engine.Scenes;
 using Corefall.Game.Planets;
 using Corefall.Game.Screens.Loading;
+using Corefall.Game.Shields;
 using Corefall.Game.Startup;
 using Corefall.Game.Tests.Economy;
 using Corefall.Game.Tests.Saving;
@@ -74,7 +75,7 @@ public sealed class StartUpTests
 
         Assert.Equal((level, bombs), game.Live());
         Assert.Equal(level == 5, first == Assert.Single(game.App.World.FindAll<PlanetController2D>()));
-        //SH Assert.Equal(level == 5, game.Host.Shown<Shield>().Any());
+        Assert.Equal(level == 5, game.Host.Shown<Shield>().Any());
         game.Host.Quit();
         Assert.Equal((level, bombs), (game.OnServer().Level, game.OnServer().Bomb));
     }
