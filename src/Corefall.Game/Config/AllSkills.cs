@@ -3,5 +3,6 @@ namespace Corefall.Game.Config;
 /// <summary>Every skill.</summary>
 public sealed record AllSkills
 {
-    public required IReadOnlyList<SkillConfigSO> Skills { get; init; }
+    /// <summary>The skill bar sorts it in place.</summary>
+    public required List<SkillConfigSO> Skills { get; init; }
 }

@@ -5,7 +5,8 @@ public sealed record UpgradeListData
 {
     public UpgradeType UpgradeType { get; init; }
 
-    public required IReadOnlyList<UpgradeConfigSO> UpgradeConfigList { get; init; }
+    /// <summary>The upgrade panel sorts it in place, and bought cannons take their places in this order.</summary>
+    public required List<UpgradeConfigSO> UpgradeConfigList { get; init; }
 
     /// <summary>The first entry with this key, if any.</summary>
     public UpgradeConfigSO? Find(string key)

@@ -4,9 +4,11 @@ using Corefall.Engine.Scenes;
 using Corefall.Game.Config;
 using Corefall.Game.Effects;
 using Corefall.Game.Screens.Kit;
+using Corefall.Game.Screens.Main;
 using Corefall.Game.Screens.NotEnoughResource;
 using Corefall.Game.Screens.OfflineRevenue;
 using Corefall.Game.Screens.Settings;
+using Corefall.Game.Screens.Shop;
 using Corefall.Game.Screens.Tasks;
 using Corefall.Game.Screens.Victory;
 
@@ -33,6 +35,8 @@ public static class ScreenTemplates
         var kit = new ScreenKit(config.Audio, audioEvent, config.ButtonPop);
         Template[] templates =
         [
+            MainScreenTemplate.Create(kit, config),
+            ShopTemplate.Create(kit, config.Shop),
             VictoryTemplate.Create(kit),
             NotEnoughResourceTemplate.Create(kit),
             OfflineRevenueTemplate.Create(kit, config.OfflineRevenue),

@@ -1,7 +1,7 @@
 using Corefall.Engine.Diagnostics;
 using Corefall.Engine.Tasks;
 using Corefall.Game.Screens;
-//MS using Corefall.Game.Screens.Main;
+using Corefall.Game.Screens.Main;
 using Korvo.SDK.Ads;
 using Korvo.SDK.Ads.Fyber;
 
@@ -103,7 +103,7 @@ public sealed partial class SDKService
         IsRunning = true;
         _uiManager.ShowLoading(false);
         _uiManager.ShowUI(UIKeys.MAIN_SCREEN);
-        //MS (_uiManager.GetUI(UIKeys.MAIN_SCREEN) as UIMainScreen)?.ShowInitOfflineRev();
+        (_uiManager.GetUI(UIKeys.MAIN_SCREEN) as UIMainScreen)?.ShowInitOfflineRev();
         _planetManager.Generate();
         WatchDisk();
     }

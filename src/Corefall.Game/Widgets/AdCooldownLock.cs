@@ -24,12 +24,15 @@ public sealed class AdCooldownLock(GameObject lockObject, Label lockText)
 
     private void Show(int secondsLeft)
     {
+        bool isNews = secondsLeft != _secondsLeft;
         _secondsLeft = secondsLeft;
         lockObject.SetActive(secondsLeft > 0);
         if (secondsLeft <= 0) return;
 
         (int minutes, int seconds) = FormatHolder.ConvertIntToTime(secondsLeft);
-        lockText.Text = $"{minutes}:{seconds}";
+
+        // The missile cards restart their locks at every change of gold.
+        if (isNews) lockText.Text = $"{minutes}:{seconds}";
         lockObject.App.Tasks.After(1, _run.Current, static self => ((AdCooldownLock)self!).Tick(), this);
     }
 

@@ -1,0 +1,25 @@
+using Corefall.Engine.Scenes;
+using Corefall.Engine.UI;
+using Corefall.Game.Config;
+
+namespace Corefall.Game.Screens.Skills;
+
+/// <summary>What a skill's button says about when it can be used: the level it unlocks at, the seconds left, or ready.</summary>
+public sealed class SkillCaptions(LevelDesignSO levelDesign, Label unlockText, Label secondsText, GameObject readyLook)
+{
+    private int _shownSeconds = -1;
+
+    /// <summary>Early skills unlock at a level of every space, the others with a space.</summary>
+    public void ShowUnlockLevel(int level) =>
+        unlockText.Text = level < levelDesign.LevelPerSpace ? $"Level {level}" : $"Space {level / levelDesign.LevelPerSpace + 1}";
+
+    public void ShowSecondsLeft(float left)
+    {
+        int seconds = (int)MathF.Ceiling(MathF.Max(0, left));
+        if (seconds == _shownSeconds) return;
+
+        _shownSeconds = seconds;
+        secondsText.Text = seconds > 0 ? $"{seconds}" : "";
+        readyLook.SetActive(seconds == 0);
+    }
+}

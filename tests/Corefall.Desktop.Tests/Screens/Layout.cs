@@ -1,0 +1,57 @@
+using Corefall.Engine.Graphics;
+using Corefall.Engine.Hosting;
+using Corefall.Engine.Scenes;
+using Corefall.Engine.UI;
+using Corefall.Game.Screens;
+using Corefall.Game.Screens.Main;
+using Corefall.Testing;
+
+namespace Corefall.Desktop.Tests.Screens;
+
+/// <summary>The rules that every screen's layout keeps.</summary>
+internal static class Layout
+{
+    private const float SmallestText = 13;
+    private const float ShieldRadius = 172;
+    private static readonly Rect AboveBanner = new(0, 0, Screen.Width, 900);
+
+    public static IEnumerable<string> Problems(HeadlessHost host) =>
+        SmallTexts(host).Concat(host.Shown<BaseUI>().SelectMany(screen => Controls(host, screen))).Concat(OverThePlanet(host));
+
+    private static IEnumerable<string> SmallTexts(HeadlessHost host) => host.Shown<Label>()
+        .Where(label => label.Text != "" && label.FittedSize < SmallestText)
+        .Select(label => $"\"{label.Text}\" is shrunk to {label.FittedSize:0.0}.");
+
+    private static IEnumerable<string> Controls(HeadlessHost host, BaseUI screen)
+    {
+        var controls = host.Shown<Button>(screen).Select(button => (button, Area: VisibleArea(button))).ToList();
+        controls.RemoveAll(control => control.Area.Width == 0 || control.Area.Height == 0);
+        foreach ((Button button, Rect area) in controls)
+        {
+            if (Vector2.Distance(AboveBanner.Intersect(area).Size, area.Size) > 0.5f)
+                yield return $"{button.GameObject} leaves the screen or lies under the banner.";
+
+            foreach ((Button other, _) in controls.Where(other => other.button != button && other.Area.Overlaps(area)))
+                yield return $"{button.GameObject} overlaps {other.GameObject}.";
+
+            // Another screen may cover it, and so may its own lock; nothing else of its screen may.
+            GameObject cover = host.App.UI.TargetAt(area.Center)!.GameObject;
+            if (cover != button.GameObject && cover.Name != "Ad lock" && cover.GetInParents<BaseUI>() == screen)
+                yield return $"{button.GameObject} is covered by {cover}.";
+        }
+    }
+
+    private static IEnumerable<string> OverThePlanet(HeadlessHost host)
+    {
+        if (host.App.World.Find<UIMainScreen>() is not { } screen) return [];
+
+        Vector2 planet = host.App.Stage.MainCamera!.WorldToScreen(Vector2.Zero);
+        return host.Shown<Image>(screen)
+            .Where(image => image.RectTransform.ScreenRect is var area
+                && Vector2.Distance(Vector2.Clamp(planet, area.Min, area.Max), planet) < ShieldRadius)
+            .Select(image => $"{image.GameObject} covers the planet's shield.");
+    }
+
+    private static Rect VisibleArea(Button button) => button.RectTransform.ScreenRect.Intersect(
+        (button.GameObject.GetInParents<ScrollList>() ?? (Element)button).RectTransform.ScreenRect);
+}
