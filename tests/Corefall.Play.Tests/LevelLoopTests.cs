@@ -2,7 +2,7 @@ using Corefall.Game.Economy;
 using Corefall.Game.Planets;
 using Corefall.Game.Saving;
 using Corefall.Game.Screens.Loading;
-//MS using Corefall.Game.Screens.OfflineRevenue;
+using Corefall.Game.Screens.OfflineRevenue;
 using Corefall.Game.Screens.Victory;
 using Corefall.LocalServices.Ads;
 using Corefall.Testing;
@@ -49,7 +49,7 @@ public sealed class LevelLoopTests
         long left = Gold(game);
         game.CrashAndRestart(away: TimeSpan.FromDays(1));
         Assert.Equal((2, left), (Level(game), Gold(game)));
-        //MS Assert.Single(game.Host.Shown<UIPopupOfflineRev>());
+        Assert.Single(game.Host.Shown<UIPopupOfflineRev>());
     }
 
     [Theory]

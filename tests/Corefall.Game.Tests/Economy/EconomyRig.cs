@@ -51,7 +51,13 @@ internal static class EconomyRig
     {
         MissileUpgradeConfigSO missile => missile with
         {
-            BaseCost = 100, BasicValue = 1, GapLevel = 0.5f, BonusGap = 5, BonusDamage = 0.5f, BonusCD = 10, BonusSpeed = 10,
+            BaseCost = 100,
+            BasicValue = 1,
+            GapLevel = 0.5f,
+            BonusGap = 5,
+            BonusDamage = 0.5f,
+            BonusCD = 10,
+            BonusSpeed = 10,
         },
         CannonUpgradeConfigSO cannon => cannon with { BaseCost = 5, UpgradeCost = 8, PercentPerUpgrade = 20 },
         _ => (PropsUpgradeConfigSO)upgrade with { BaseCost = 5, EffectPercent = 25, Duration = BuffSeconds },
@@ -61,7 +67,10 @@ internal static class EconomyRig
         StarterResources = new StarterResourceConfigSO { StarterGold = 70, StarterBomb = 2 },
         OfflineRevenue = new OfflineRevenueConfigSO
         {
-            MinEarnDuration = 60, MaxEarnDuration = 3600, MaxQuickEarn = 2, EarnRate = 50,
+            MinEarnDuration = 60,
+            MaxEarnDuration = 3600,
+            MaxQuickEarn = 2,
+            EarnRate = 50,
         },
     };
 }
