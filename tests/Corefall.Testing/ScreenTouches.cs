@@ -14,7 +14,8 @@ public static class ScreenTouches
     /// <inheritdoc cref="Tap(HeadlessHost, string, Component?)"/>
     public static void Tap(this HeadlessHost host, Button button)
     {
-        if (!button.CanBeTouched()) throw new InvalidOperationException($"A touch cannot reach the button \"{button.GameObject}\".");
+        if (!button.CanBeTouched())
+            throw new InvalidOperationException($"A touch cannot reach the button \"{button.GameObject}\".");
         host.Tap(button.Center());
     }
 

@@ -8,7 +8,8 @@ using Microsoft.Extensions.Logging;
 namespace Corefall.Engine.Debugging;
 
 /// <summary>A small tab with the frame rate, which opens a panel with the recent log and the scene's debug values.</summary>
-public sealed class DebugConsole(Label tab, GameObject panel, Label values, ScrollList list, IReadOnlyList<Label> rows) : Component
+public sealed class DebugConsole(Label tab, GameObject panel, Label values, ScrollList list, IReadOnlyList<Label> rows)
+    : Component
 {
     private const double RefreshSeconds = 0.5;
 
@@ -45,7 +46,7 @@ public sealed class DebugConsole(Label tab, GameObject panel, Label values, Scro
             for (; Time.RealNow - start < RefreshSeconds; frames++) await App.Tasks.NextFrameReal(GameObject.WhileActive);
 
             tab.Text = $"FPS: {frames / (Time.RealNow - start):F0}";
-            tab.Color = _log.ErrorCount > 0 ? ErrorColor : Color.White;
+            tab.Color = _log.HasFault ? ErrorColor : Color.White;
             if (panel.ActiveSelf) FillPanel(followEnd: list.Offset >= list.Reach);
         }
     }

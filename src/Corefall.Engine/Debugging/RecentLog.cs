@@ -7,7 +7,7 @@ internal sealed class RecentLog
 {
     public const int Capacity = 200;
 
-    private const int Columns = 70;
+    private const int Columns = 74;
     private const int RowsPerLine = 4;
 
     private readonly Queue<(LogLevel Level, string Text)> _rows = [];
@@ -15,11 +15,12 @@ internal sealed class RecentLog
     /// <summary>The oldest first.</summary>
     public IReadOnlyCollection<(LogLevel Level, string Text)> Rows => _rows;
 
-    public int ErrorCount { get; private set; }
+    /// <summary>Whether a failure that nothing handled has been logged.</summary>
+    public bool HasFault { get; private set; }
 
     public void Add(LogLevel level, string line)
     {
-        if (level >= LogLevel.Error) ErrorCount++;
+        HasFault |= level == LogLevel.Critical;
         foreach (char[] row in line.Split('\n').SelectMany(part => part.TrimEnd().Chunk(Columns)).Take(RowsPerLine))
         {
             if (_rows.Count == Capacity) _rows.Dequeue();

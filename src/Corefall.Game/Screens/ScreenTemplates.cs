@@ -2,7 +2,6 @@ using Corefall.Engine;
 using Corefall.Engine.Content;
 using Corefall.Engine.Scenes;
 using Corefall.Game.Config;
-using Corefall.Game.Effects;
 using Corefall.Game.Screens.Kit;
 using Corefall.Game.Screens.Main;
 using Corefall.Game.Screens.NotEnoughResource;
@@ -21,6 +20,8 @@ public static class ScreenTemplates
 
     private static readonly (string Key, Type Class)[] ScreenClasses =
     [
+        (UIKeys.MAIN_SCREEN, typeof(UIMainScreen)),
+        (UIKeys.SHOP, typeof(UIShop)),
         (UIKeys.TASK, typeof(UITask)),
         (UIKeys.SETTING, typeof(UISetting)),
         (UIKeys.OFFLINE_REV, typeof(UIPopupOfflineRev)),
@@ -28,11 +29,11 @@ public static class ScreenTemplates
         (UIKeys.NOT_ENOUGH_RESOURCE, typeof(UINotEnoughResource)),
     ];
 
-    /// <summary>Reads the table of screens for a scene, whose sound channel the templates hold.</summary>
-    /// <exception cref="ContentException">The table is malformed, lacks a screen or names a template that is not here.</exception>
-    public static UIConfigSO Load(Application app, GameConfig config, AudioEvent audioEvent)
+    /// <summary>Reads the table of screens, with templates laid out for this configuration.</summary>
+    /// <exception cref="ContentException">The table is malformed, lacks a screen or names an unknown template.</exception>
+    public static UIConfigSO Load(Application app, GameConfig config)
     {
-        var kit = new ScreenKit(config.Audio, audioEvent, config.ButtonPop);
+        var kit = new ScreenKit(config);
         Template[] templates =
         [
             MainScreenTemplate.Create(kit, config),

@@ -22,7 +22,7 @@ public sealed partial class UIManager
     private readonly Image _cursorEffectUI = cursorEffectUI;
     private Tween? fadeAndScaleUp;
 
-    /// <summary>Locks or unlocks the screen. Services raise this and the next two; each is null while no manager listens.</summary>
+    /// <summary>Locks or unlocks the screen. Services raise this and the next two; each is null without a manager.</summary>
     public static Action<bool>? ShowLockscreen { get; set; }
 
     /// <inheritdoc cref="ShowFlyText"/>

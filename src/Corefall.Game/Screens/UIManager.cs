@@ -29,7 +29,8 @@ public sealed partial class UIManager(
     public static UIManager? Instance { get; private set; }
 
     [Inject]
-    public void Construct(UIFactory uiFactory, SkillManager skillManager, UpgradeManager upgradeManager, ShootManager shootManager)
+    public void Construct(
+        UIFactory uiFactory, SkillManager skillManager, UpgradeManager upgradeManager, ShootManager shootManager)
     {
         _uiFactory = uiFactory;
         Log.Info("UIManager Constructed");

@@ -17,7 +17,7 @@ internal static class GameplayScene
         AudioEvent audioEvent = config.AudioEvent;
         world.Instantiate(AudioTemplates.Manager(config.Audio, audioEvent));
         Playfield.Create(world, config);
-        UIConfigSO screens = ScreenTemplates.Load(app, config, audioEvent);
+        UIConfigSO screens = ScreenTemplates.Load(app, config);
         world.Instantiate(UIManagerTemplate.Template);
         world.Create(nameof(CheckInternet), root => root.Add(new CheckInternet()));
 

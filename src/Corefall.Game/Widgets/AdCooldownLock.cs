@@ -11,7 +11,7 @@ public sealed class AdCooldownLock(GameObject lockObject, Label lockText)
     private Lifetime _ownerActive;
     private int _secondsLeft;
 
-    /// <summary>Ends any earlier count. This one ends when <paramref name="owner"/> is hidden; 0 or less unlocks at once.</summary>
+    /// <summary>Ends any earlier count. This one ends when its owner is hidden; 0 or less unlocks at once.</summary>
     public void Restart(Component owner, int secondsLeft)
     {
         Stop();

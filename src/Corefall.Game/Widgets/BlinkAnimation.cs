@@ -18,7 +18,8 @@ public sealed class BlinkAnimation(float blinkDuration = 0.5f, int blinkCount = 
     {
         StopBlink();
         CanvasGroup.Alpha = 0;
-        Tween.Fade(CanvasGroup, 1, _blinkDuration).SetLoops(_blinkCount, yoyo: true).OnComplete(() => GameObject.SetActive(false));
+        Tween.Fade(CanvasGroup, 1, _blinkDuration).SetLoops(_blinkCount, yoyo: true)
+            .OnComplete(() => GameObject.SetActive(false));
     }
 
     public void StopBlink() => Tween.Kill(CanvasGroup);

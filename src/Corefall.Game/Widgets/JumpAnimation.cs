@@ -19,7 +19,8 @@ public sealed class JumpAnimation(float jumpHeight, float jumpDuration) : Compon
 
         _tweener?.Kill();
         Vector2 above = _rectTransform.AnchoredPosition - Vector2.UnitY * _jumpHeight;
-        _tweener = Tween.Jump(_rectTransform, above, _jumpHeight, _jumpDuration).SetLoops(Engine.Tweens.Tween.Forever, yoyo: true);
+        _tweener = Tween.Jump(_rectTransform, above, _jumpHeight, _jumpDuration)
+            .SetLoops(Engine.Tweens.Tween.Forever, yoyo: true);
     }
 
     protected override void Awake()

@@ -100,7 +100,7 @@ public sealed class WidgetTests : IDisposable
     public void A_pop_restarts_from_full_size_and_never_leaves_the_button_swollen()
     {
         Button button = _rect.Add(new Button());
-        BtnScaleAnimation pop = _rect.Add(new BtnScaleAnimation(new() { Target = new(2), InDuration = 0.2f, OutDuration = 0.2f }));
+        var pop = _rect.Add(new BtnScaleAnimation(new() { Target = new(2), InDuration = 0.2f, OutDuration = 0.2f }));
 
         _host.Tap(button);
         _host.Run(0.1);

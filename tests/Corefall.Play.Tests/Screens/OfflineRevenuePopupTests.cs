@@ -95,5 +95,6 @@ public sealed class OfflineRevenuePopupTests() : ScreenTest(new GameSetup
         Assert.False(claim.Interactable);
     }
 
-    private UIPopupOfflineRev OpenPopup() => Open<UIPopupOfflineRev>(() => UI.ShowPopupOfflineRev(popup => popup!.Construct(Revenue)));
+    private UIPopupOfflineRev OpenPopup() =>
+        Open<UIPopupOfflineRev>(() => UI.ShowPopupOfflineRev(popup => popup!.Construct(Revenue)));
 }

@@ -1,12 +1,12 @@
 using Corefall.Engine.Graphics;
 using Corefall.Engine.UI;
-using Corefall.Game.Config;
-using Corefall.Game.Economy;
 using Corefall.Game.Effects;
 using Corefall.Game.Screens;
+using Corefall.Game.Screens.Main;
 using Corefall.Game.Screens.NotEnoughResource;
 using Corefall.Game.Screens.OfflineRevenue;
 using Corefall.Game.Screens.Settings;
+using Corefall.Game.Screens.Shop;
 using Corefall.Game.Screens.Tasks;
 using Corefall.Game.Screens.Victory;
 using Corefall.Game.Startup;
@@ -20,7 +20,8 @@ public sealed class PopupTests : ScreenTest
     [Theory]
     [InlineData("Music", SettingType.BGM, SettingType.SFX)]
     [InlineData("Sound effects", SettingType.SFX, SettingType.BGM)]
-    public void A_sound_switch_turns_its_own_setting_off_and_after_a_restart_on_again(string name, SettingType own, SettingType other)
+    public void A_sound_switch_turns_its_own_setting_off_and_after_a_restart_on_again(
+        string name, SettingType own, SettingType other)
     {
         Open<UISetting>(UI.ShowUISetting);
         Host.Tap(name);
@@ -45,7 +46,22 @@ public sealed class PopupTests : ScreenTest
         Open<UITask>(UI.ShowUITask);
         Assert.Equal("Daily", SelectedTab());
 
-        string SelectedTab() => Host.Shown<UIBtnTabTask>().SelectMany(Host.Shown<Label>).Single(title => title.Color != Color.White).Text;
+        string SelectedTab() =>
+            Host.Shown<UIBtnTabTask>().SelectMany(Host.Shown<Label>).Single(title => title.Color != Color.White).Text;
+    }
+
+    [Fact]
+    public void The_lack_of_diamonds_leads_to_the_shop_and_is_shown_in_front_of_it_the_next_time()
+    {
+        Open<UINotEnoughResource>(UIManager.OnShowNotEnoughResource!);
+        Host.Tap("Go to shop");
+        Assert.Empty(Host.Shown<UINotEnoughResource>());
+        Assert.Single(Host.Shown<UIShop>());
+
+        UINotEnoughResource popup = Open<UINotEnoughResource>(UIManager.OnShowNotEnoughResource!);
+        Host.Tap("Close", popup);
+        Assert.False(popup.IsRunning);
+        Assert.Single(Host.Shown<UIShop>());
     }
 
     [Fact]
@@ -65,8 +81,8 @@ public sealed class PopupTests : ScreenTest
     {
         const long Fortune = 1_000_000_000_000_000;
         const float BannerTop = 900, SmallestText = 13;
-        var skill = new SkillConfigSO { ID = "S", SkillName = "Drill", MissileConfig = null!, SkillIcon = Game.App.Art["skills/drill"] };
-        var idle = Open<UIPopupOfflineRev>(() => UI.ShowPopupOfflineRev(popup => popup!.Construct(Game.Get<OfflineRevService>())));
+        var skill = Game.Config.Skills.Skills.MaxBy(candidate => candidate.SkillName.Length);
+        var idle = Open<UIPopupOfflineRev>(Game.Find<UIMainScreen>().OnBtnOffline);
         BaseUI[] popups =
         [
             idle,
@@ -87,7 +103,8 @@ public sealed class PopupTests : ScreenTest
     {
         Game.App.Scenes.Load(GameScenes.Connect);
         Game.Run(Opening);
-        CanvasGroup message = Host.Shown<Label>().Single(label => label.Text == "Still no connection").GameObject.GetInParents<CanvasGroup>()!;
+        CanvasGroup message = Host.Shown<Label>().Single(label => label.Text == "Still no connection")
+            .GameObject.GetInParents<CanvasGroup>()!;
         KorvoHttpSupport.Instance!.isInternetConnected = false;
 
         Host.Tap("Retry");

@@ -60,7 +60,7 @@ public sealed class VictoryPopupTests : ScreenTest
     [Fact]
     public void It_names_a_new_skill_only_when_there_is_one_and_covers_popups_made_after_it()
     {
-        var skill = new SkillConfigSO { ID = "S", SkillName = "Drill", MissileConfig = null!, SkillIcon = Game.App.Art["skills/drill"] };
+        SkillConfigSO skill = Game.Config.Skills.Skills[0] with { SkillName = "Drill" };
         UIVictory popup = OpenVictory(skill);
         Assert.Contains("Drill", Host.Texts(popup));
         Assert.Contains(Host.Shown<Image>(popup), image => image.Sprite == skill.SkillIcon);

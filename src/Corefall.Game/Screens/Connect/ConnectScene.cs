@@ -12,11 +12,10 @@ internal static class ConnectScene
 {
     public static void Build(Application app, GameConfig config)
     {
-        var audioEvent = new AudioEvent();
-        app.World.Instantiate(AudioTemplates.Manager(config.Audio, audioEvent))
+        app.World.Instantiate(AudioTemplates.Manager(config.Audio, config.AudioEvent))
             .Require<AudioManager>().Construct(new SettingManager(app.Preferences));
 
-        var kit = new ScreenKit(config.Audio, audioEvent, config.ButtonPop);
+        var kit = new ScreenKit(config);
         app.World.Create(nameof(UIPopupInternet), root =>
         {
             root.MakeCanvas();

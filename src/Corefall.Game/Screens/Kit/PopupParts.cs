@@ -51,7 +51,7 @@ public static class PopupParts
     public static KorvoAdmobNativeAd AddNativeAd(this GameObject root) =>
         KorvoAdmobNativeAd.AddTo(root, root.Name, Place.Row(810, 80, 50));
 
-    /// <summary>A message that starts invisible and lets touches through. Its bright rim sets it off from a popup beneath.</summary>
+    /// <summary>A message, invisible at first, that lets touches through. Its bright rim sets it off from a popup.</summary>
     public static (CanvasGroup Group, Label Text) AddToast(this GameObject canvas, string text, float y)
     {
         GameObject toast = canvas.AddRect("Toast", Place.At(Anchor.Top, 0, y, 476, 62));

@@ -7,7 +7,7 @@ using Corefall.Game.Widgets;
 namespace Corefall.Game.Screens.Kit;
 
 /// <summary>The pieces that every screen's template is made of, so that all of them look, pop and sound alike.</summary>
-public sealed class ScreenKit(AllAudioConfigSO audio, AudioEvent audioEvent, ScaleAnimationConfig pop)
+public sealed class ScreenKit(GameConfig config)
 {
     private const float PopupWidth = 440;
     private const float PopupSpacing = 14;
@@ -16,12 +16,12 @@ public sealed class ScreenKit(AllAudioConfigSO audio, AudioEvent audioEvent, Sca
     private const float IconPerCaption = 1.5f;
     private const float IconGap = 8;
 
-    public AudioEvent AudioEvent { get; } = audioEvent;
+    public AudioEvent AudioEvent => config.AudioEvent;
 
-    public ScaleAnimationConfig Pop { get; } = pop;
+    public ScaleAnimationConfig Pop => config.ButtonPop;
 
     /// <param name="id">One of <see cref="SoundId"/>.</param>
-    public AudioConfigSO Sound(string id) => audio.Sfx(id);
+    public AudioConfigSO Sound(string id) => config.Audio.Sfx(id);
 
     /// <summary>Makes a rectangle a button that pops and sounds.</summary>
     public Button MakeButton(GameObject rect, string sound = SoundId.Click)

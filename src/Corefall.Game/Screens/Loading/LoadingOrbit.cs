@@ -4,7 +4,7 @@ using Corefall.Engine.UI;
 
 namespace Corefall.Game.Screens.Loading;
 
-/// <summary>Flies the rocket and its trail round a tilted ellipse, before and behind the planet, which is their sibling.</summary>
+/// <summary>Flies the rocket and its trail round a tilted ellipse, before and behind the planet.</summary>
 /// <param name="followers">The rocket first, then the puffs of its trail.</param>
 public sealed class LoadingOrbit(IReadOnlyList<RectTransform> followers, Transform behind, Transform before) : Component
 {

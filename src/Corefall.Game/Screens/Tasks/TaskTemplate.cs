@@ -16,7 +16,8 @@ public static class TaskTemplate
         GameObject window = kit.MakePopup(root, "TASKS", screen.Hide);
 
         GameObject row = window.AddRect("Tabs", Place.Row(0, 82, PopupParts.Margin));
-        row.AddRect("Rule", new Place(Anchor.Bottom, new(0, -2), new(0, 2), Vector2.UnitX)).Add(new Image { Color = Palette.Rim });
+        row.AddRect("Rule", new Place(Anchor.Bottom, new(0, -2), new(0, 2), Vector2.UnitX))
+            .Add(new Image { Color = Palette.Rim });
         foreach ((int index, (string title, string icon)) in Tabs.Index())
         {
             var share = new Place(new((index + 0.5f) / Tabs.Length, 0.5f), default, default, new(1f / Tabs.Length, 1));
