@@ -20,7 +20,7 @@ public static class UIManagerTemplate
         GameObject blocker = root.AddRect("Input blocker", Place.Fill()).Add(new TouchTarget()).GameObject;
         UiInit loading = LoadingTemplate.AddTo(root);
         GameObject lockScreen = AddLockScreen(root);
-        (CanvasGroup toast, Label toastText) = root.AddToast("", y: 540);
+        (CanvasGroup toast, Label toastText) = root.AddToast("", y: 520);
 
         root.Add(new UIManager(lockScreen, blocker, screens.Transform, loading, toast, toastText, tapEffect));
     });

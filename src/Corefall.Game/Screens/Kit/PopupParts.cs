@@ -54,10 +54,10 @@ public static class PopupParts
     /// <summary>A message, invisible at first, that lets touches through. Its bright rim sets it off from a popup.</summary>
     public static (CanvasGroup Group, Label Text) AddToast(this GameObject canvas, string text, float y)
     {
-        GameObject toast = canvas.AddRect("Toast", Place.At(Anchor.Top, 0, y, 476, 62));
+        GameObject toast = canvas.AddRect("Toast", Place.At(Anchor.Top, 0, y, 400, 62));
         toast.AddImage("ui/rounded", Place.Fill()).Color = Palette.Gold;
         toast.AddImage("ui/rounded", Place.Fill(2)).Color = Palette.Backdrop;
-        Label label = toast.AddLabel(text, 21, Place.Fill(new Insets(18, 6, 18, 6)));
+        Label label = toast.AddLabel(text, 20, Place.Fill(new Insets(14, 6, 14, 6)));
         label.Wrap = true;
         return (toast.Add(new CanvasGroup { Alpha = 0 }), label);
     }

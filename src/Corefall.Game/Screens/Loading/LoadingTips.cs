@@ -9,8 +9,8 @@ public sealed class LoadingTips(Label text) : Component
     private static readonly string[] Tips =
     [
         "One hit on the glowing core destroys the whole planet.",
-        "Tap the planet to fire extra missiles right where you point.",
-        "Keep tapping the same crater to dig straight down to the core.",
+        "Tap the planet to fire extra volleys on top of the auto-fire.",
+        "A better fire rate also lets you tap faster.",
         "Cannons circle the planet and fire all by themselves.",
         "Skills cost nothing. Fire them as soon as they have recharged.",
         "Every hit pays gold, and bigger craters pay more.",

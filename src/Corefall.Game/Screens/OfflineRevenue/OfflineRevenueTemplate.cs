@@ -13,7 +13,7 @@ public static class OfflineRevenueTemplate
 {
     public static Template Create(ScreenKit kit, OfflineRevenueConfigSO config) => new(nameof(UIPopupOfflineRev), root =>
     {
-        GameObject window = kit.MakePopup(root, "IDLE EARNINGS", () => root.Require<BaseUI>().Hide());
+        GameObject window = kit.MakePopup(root, "IDLE GOLD", () => root.Require<BaseUI>().Hide());
         window.AddIllustration("ui/offline_revenue", Palette.Gold, withRays: true);
         Label earned = window.AddGoldAmount();
         Label times = window.AddNote("Gold piles up while you are away.", 18, Place.Row(0, 44, PopupParts.Margin));
