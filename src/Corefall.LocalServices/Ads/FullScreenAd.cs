@@ -61,7 +61,8 @@ public sealed class FullScreenAd : Component
             await App.Tasks.NextFrameReal(GameObject.WhileAlive);
             float elapsed = (float)(Time.RealNow - start);
             Rays.LocalRotation = -elapsed * RaysDegreesPerSecond;
-            Picture.RectTransform.AnchoredPosition = rest + Vector2.UnitY * (BobHeight * float.SinPi(2 * BobsPerSecond * elapsed));
+            float bob = BobHeight * float.SinPi(2 * BobsPerSecond * elapsed);
+            Picture.RectTransform.AnchoredPosition = rest + Vector2.UnitY * bob;
             if (IsFinished) continue;
 
             ShowProgress?.Invoke((float)Math.Min(1, elapsed / Seconds));
@@ -72,7 +73,8 @@ public sealed class FullScreenAd : Component
         Close();
     }
 
-    private bool IsClosedBy(Viewer viewer) => viewer != Viewer.Player && (IsFinished || (viewer == Viewer.ClosesEarly && CanCloseEarly));
+    private bool IsClosedBy(Viewer viewer) =>
+        viewer != Viewer.Player && (IsFinished || (viewer == Viewer.ClosesEarly && CanCloseEarly));
 
     private void Finish()
     {

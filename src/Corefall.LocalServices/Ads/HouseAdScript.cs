@@ -1,6 +1,8 @@
 namespace Corefall.LocalServices.Ads;
 
-/// <summary>How the house ads behave. The defaults are a healthy service and a person at the screen; a change holds at once.</summary>
+/// <summary>
+/// How the house ads behave. The defaults are a healthy service and a person at the screen; a change holds at once.
+/// </summary>
 public sealed class HouseAdScript
 {
     /// <summary>Off, no ad is ready and every load finds none.</summary>

@@ -30,7 +30,8 @@ internal static class HouseAdTemplates
     }
 
     /// <param name="addProgress">Given for an ad that is watched for a reward, which the player may give up at any time.</param>
-    private static void Build(GameObject root, HouseCard card, double seconds, string done, Func<GameObject, Action<float>>? addProgress)
+    private static void Build(
+        GameObject root, HouseCard card, double seconds, string done, Func<GameObject, Action<float>>? addProgress)
     {
         root.MakeCanvas(SortingOrder);
         root.AddShade(SdkWidgets.Backdrop);

@@ -20,7 +20,9 @@ internal static class HouseBannerTemplates
         root.MakeCanvas(SortingOrder);
         Vector2 size = SizeOf(format);
         float fromEdge = EdgeGap + size.Y / 2;
-        Place place = edge == BannerEdge.Top ? new(Anchor.Top, new(0, fromEdge), size) : new(Anchor.Bottom, new(0, -fromEdge), size);
+        Place place = edge == BannerEdge.Top
+            ? new(Anchor.Top, new(0, fromEdge), size)
+            : new(Anchor.Bottom, new(0, -fromEdge), size);
         GameObject banner = root.AddImage("ui/well", place).GameObject;
         banner.Add(new Button());
 
@@ -37,7 +39,8 @@ internal static class HouseBannerTemplates
     {
         BannerShape.Rectangle => Card,
         BannerShape.Smart => Strip with { X = Screen.Width },
-        BannerShape.Custom => Vector2.Min(new(format.CustomSize.X, format.CustomSize.Y), Screen.Size - new Vector2(0, 2 * EdgeGap)),
+        BannerShape.Custom =>
+            Vector2.Min(new(format.CustomSize.X, format.CustomSize.Y), Screen.Size - new Vector2(0, 2 * EdgeGap)),
         _ => Strip,
     };
 

@@ -5,7 +5,9 @@ using Korvo.SDK.Ads.Ironsource;
 
 namespace Corefall.LocalServices.Ads;
 
-/// <summary>Loads and shows one kind of full-screen ad. While one is up the game is paused and without focus, as on a phone.</summary>
+/// <summary>
+/// Loads and shows one kind of full-screen ad. While one is up the game is paused and without focus, as on a phone.
+/// </summary>
 internal abstract class HouseFullScreenAds(HouseAds service, AdUnit unit) : IFullScreenAds
 {
     private bool _isLoaded;

@@ -26,7 +26,8 @@ public partial class KorvoAdsBase
             return showing.Outcome;
         });
 
-    public Task SendCountDownToBlockAd(string? cd) => isBlockAd ? Task.CompletedTask : StartCooldown(KorvoConstants.Http.countDown, cd);
+    public Task SendCountDownToBlockAd(string? cd) =>
+        isBlockAd ? Task.CompletedTask : StartCooldown(KorvoConstants.Http.countDown, cd);
 
     protected virtual void ShowInterstitialAd(string? placement)
     {

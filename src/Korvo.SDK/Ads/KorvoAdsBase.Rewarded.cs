@@ -15,7 +15,8 @@ public partial class KorvoAdsBase
     public Action? RewardedIntersitialOnAdSuccess;
     public Action? RewardedIntersitialOnAdFailed;
 
-    public virtual Task<KorvoResutlAds> ShowVideoRewardAsync(RewardAdsPosition position, string? rewardAdCDType, string? placement) =>
+    public virtual Task<KorvoResutlAds> ShowVideoRewardAsync(
+        RewardAdsPosition position, string? rewardAdCDType, string? placement) =>
         ShowRewardAdsAsync(position, rewardAdCDType, placement);
 
     public async Task<KorvoResutlAds> ShowRewardAdsAsync(RewardAdsPosition position, string? rewardAdCDType, string? placement)
@@ -60,7 +61,8 @@ public partial class KorvoAdsBase
 
     /// <summary>Any reply that arrives lets the ad go on, whatever it says.</summary>
     private static async Task<bool> ReportAdType(JsonObject body) =>
-        (await KorvoHttpSupport.SendRequest(KorvoConstants.Http.typeAds, "PUT", SdkJson.ToText(body))).result == HttpOutcome.Success;
+        (await KorvoHttpSupport.SendRequest(KorvoConstants.Http.typeAds, "PUT", SdkJson.ToText(body)))
+            .result == HttpOutcome.Success;
 
     private async Task<bool> ConfirmReward(bool takesCooldowns, bool refreshesMoney)
     {

@@ -58,7 +58,8 @@ public partial class KorvoAdsBase : Component, IKorvoAds
     {
     }
 
-    public virtual void ShowBanner(KorvoBannerPosition position, string? placement, AdBannerSize bannerSize, Vector2Int customSize)
+    public virtual void ShowBanner(
+        KorvoBannerPosition position, string? placement, AdBannerSize bannerSize, Vector2Int customSize)
     {
     }
 

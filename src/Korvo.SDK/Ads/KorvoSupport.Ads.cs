@@ -19,12 +19,16 @@ public static partial class KorvoSupport
 
     public static bool IsBlockAd() => korvoAds.IsBlockAd();
 
-    /// <summary>The seconds left on an ad cooldown: 0 without a player record, -1 for a type that the backend never sent.</summary>
-    public static int GetAdCountDownInfo(string type) => GetUser()?.adCooldownHelper.GetCooldown(AdCooldownHelper.KeyOf(type)) ?? 0;
+    /// <summary>
+    /// The seconds left on an ad cooldown: 0 without a player record, -1 for a type that the backend never sent.
+    /// </summary>
+    public static int GetAdCountDownInfo(string type) =>
+        GetUser()?.adCooldownHelper.GetCooldown(AdCooldownHelper.KeyOf(type)) ?? 0;
 
     public static Task SendCountDownToBlockAd(string? cd) => korvoAds.SendCountDownToBlockAd(cd);
 
-    public static Task<KorvoResutlAds> ShowVideoRewardAsync(RewardAdsPosition position, string? rewardAdCDType, string? placement) =>
+    public static Task<KorvoResutlAds> ShowVideoRewardAsync(
+        RewardAdsPosition position, string? rewardAdCDType, string? placement) =>
         korvoAds.ShowVideoRewardAsync(position, rewardAdCDType, placement);
 
     public static Task<KorvoResutlAds> ShowRewardIntersitialAsync(RewardAdsPosition adsPosition) =>
@@ -33,7 +37,8 @@ public static partial class KorvoSupport
     public static Task<bool> ShowInterstitialAdAsync(string? placement, string? interstitialAdCDType) =>
         korvoAds.ShowInterstitialAdAsync(placement, interstitialAdCDType);
 
-    public static void ShowBanner(KorvoBannerPosition position, string? placement, AdBannerSize bannerSize, Vector2Int customSize) =>
+    public static void ShowBanner(
+        KorvoBannerPosition position, string? placement, AdBannerSize bannerSize, Vector2Int customSize) =>
         korvoAds.ShowBanner(position, placement, bannerSize, customSize);
 
     public static void HideBanner() => korvoAds.HideBanner();
@@ -68,7 +73,8 @@ public static partial class KorvoSupport
         korvoAds.OnClosePopUpReadyToShowAd -= closePopup;
     }
 
-    public static void RegisterFirstRewardPopUpInterstitialAdEvent(Action? closePopup) => korvoAds.OnCloseFirstRewardPopUp += closePopup;
+    public static void RegisterFirstRewardPopUpInterstitialAdEvent(Action? closePopup) =>
+        korvoAds.OnCloseFirstRewardPopUp += closePopup;
 
     public static void UnRegisterFirstRewardPopUpInterstitialAdEvent(Action? closePopup) =>
         korvoAds.OnCloseFirstRewardPopUp -= closePopup;

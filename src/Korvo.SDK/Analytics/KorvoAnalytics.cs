@@ -36,7 +36,8 @@ public sealed class KorvoAnalytics
     public void LogEventAdRevenue(double revenue, string currency, string ad_type)
     {
         double value = revenue / MicrosPerUnit;
-        Service.LogEvent("ad_revenue", [new("value", value), new("currency", currency), new("ad_platform", "AdMob"), new("ad_type", ad_type)]);
+        Service.LogEvent(
+            "ad_revenue", [new("value", value), new("currency", currency), new("ad_platform", "AdMob"), new("ad_type", ad_type)]);
         Log.Info($"Logged ad revenue:{revenue} === {value} == {currency} of {ad_type}");
     }
 

@@ -10,7 +10,9 @@ public sealed class KorvoFireBaseInit : Component
     /// <summary>Milliseconds between two attempts.</summary>
     public const int DefaultAwaitDuration = 3000;
 
-    /// <summary>A service that never gets ready must not cost memory for ever; beyond this the oldest events are dropped.</summary>
+    /// <summary>
+    /// A service that never gets ready must not cost memory for ever; beyond this the oldest events are dropped.
+    /// </summary>
     public const int MostQueuedEvents = 500;
 
     private readonly Queue<FirebaseEventData> notProcessedEventNames = [];
@@ -20,7 +22,8 @@ public sealed class KorvoFireBaseInit : Component
 
     public bool IsFirebaseInitialized { get; private set; }
 
-    public static void InitializeOnLoad() => KorvoSdk.App.World.Create("Korvo Analytics", root => root.Add(new KorvoFireBaseInit()));
+    public static void InitializeOnLoad() =>
+        KorvoSdk.App.World.Create("Korvo Analytics", root => root.Add(new KorvoFireBaseInit()));
 
     public void AddNotProcessEvent(FirebaseEventData data)
     {
@@ -32,7 +35,8 @@ public sealed class KorvoFireBaseInit : Component
     public void LogNotProcessEvent()
     {
         // Counted beforehand: while the service is not ready, each one comes straight back.
-        for (int left = notProcessedEventNames.Count; left > 0; left--) KorvoSupport.Analytics.Submit(notProcessedEventNames.Dequeue());
+        for (int left = notProcessedEventNames.Count; left > 0; left--)
+            KorvoSupport.Analytics.Submit(notProcessedEventNames.Dequeue());
     }
 
     internal static void Reset() => Instance = null;

@@ -38,7 +38,8 @@ public sealed partial class KorvoAdmobNativeAd
         (Rect port, Rect area) = (viewportRect.ScreenRect, rect.ScreenRect);
         return Spans(port.Min) || Spans(port.Max);
 
-        bool Spans(Vector2 corner) => (area.X < corner.X && corner.X < area.Max.X) || (area.Y < corner.Y && corner.Y < area.Max.Y);
+        bool Spans(Vector2 corner) =>
+            (area.X < corner.X && corner.X < area.Max.X) || (area.Y < corner.Y && corner.Y < area.Max.Y);
     }
 
     /// <summary>Sets one side of the lock; the elements take touches only while both sides are clear.</summary>

@@ -39,7 +39,8 @@ public sealed partial class KorvoAdmobNativeAd(RectTransform holder) : Component
     public static KorvoAdmobNativeAd AddTo(GameObject parent, string placement, Place place)
     {
         GameObject slot = parent.AddRect("Native ad", place);
-        return slot.Add(new KorvoAdmobNativeAd(slot.AddRect("Holder", Place.Fill()).Require<RectTransform>()) { placement = placement });
+        var holder = slot.AddRect("Holder", Place.Fill()).Require<RectTransform>();
+        return slot.Add(new KorvoAdmobNativeAd(holder) { placement = placement });
     }
 
     public void RequestNativeAd(Action? onAdLoaded = null, Action? onAdPaid = null)
@@ -61,7 +62,8 @@ public sealed partial class KorvoAdmobNativeAd(RectTransform holder) : Component
     protected override void Awake()
     {
         OnBuyNoAds += Hide;
-        _isOnDelayNativeAd = KorvoSupport.GetUser() is { gameConfig: not null } user && user.GetConfig<bool>(GameConfigName.IsOnDelayNativeAd);
+        _isOnDelayNativeAd = KorvoSupport.GetUser() is { gameConfig: not null } user
+            && user.GetConfig<bool>(GameConfigName.IsOnDelayNativeAd);
         Initialize().Forget();
         if (requestOnAwake) RequestNativeAd(_onAdLoadedCallback, _adPaidCallback);
     }

@@ -26,7 +26,8 @@ public static partial class KorvoSupport
         }
 
         string message = $"Before you leave the app, you will be redirected to an external {service} website to view offers that "
-            + "may earn in-game rewards. This website may collect data to provide personalized offers. Would you like to continue?";
+            + "may earn in-game rewards. This website may collect data to provide personalized offers. "
+            + "Would you like to continue?";
         if (!await KorvoSdk.Services.Dialog.AskAsync("Confirm", message, "Continue", "Cancel")) return false;
 
         KorvoHttpSupport.SendRequest(clickPath, "PUT", "").Forget();

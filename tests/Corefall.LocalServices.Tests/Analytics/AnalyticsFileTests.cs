@@ -17,7 +17,8 @@ public sealed class AnalyticsFileTests
         using var host = new HeadlessHost { Storage = storage };
         var file = new AnalyticsFile(host.App);
 
-        for (int i = 0; i < Count; i++) file.LogEvent("e", [new("n", i), new("text", new string('\n', 500)), new("odd", double.NaN)]);
+        for (int i = 0; i < Count; i++)
+            file.LogEvent("e", [new("n", i), new("text", new string('\n', 500)), new("odd", double.NaN)]);
 
         Assert.Equal(2, storage.Files.Count);
         Assert.All(storage.Files.Values, bytes => Assert.InRange(bytes.Length, 1, AnalyticsFile.MostBytes));
@@ -29,7 +30,8 @@ public sealed class AnalyticsFileTests
     [Fact]
     public void A_folder_that_cannot_be_written_costs_the_events_and_one_log_line()
     {
-        using var host = new HeadlessHost { Storage = new DiskStorage(Path.Combine(Path.GetTempPath(), Path.GetRandomFileName())) };
+        string missing = Path.Combine(Path.GetTempPath(), Path.GetRandomFileName());
+        using var host = new HeadlessHost { Storage = new DiskStorage(missing) };
         var file = new AnalyticsFile(host.App);
 
         file.LogEvent("a");

@@ -69,7 +69,8 @@ public sealed class AdBackEndTests : AdTests
         Rig.SignIn();
         Assert.Empty(service.Starts);
 
-        Rig.Content.KeyBlocks["ironSource"] = SdkJson.ParseObject("""{"appId":"","reward":"r","interstitial":"i","banner":"b"}""");
+        Rig.Content.KeyBlocks["ironSource"] =
+            SdkJson.ParseObject("""{"appId":"","reward":"r","interstitial":"i","banner":"b"}""");
         Rig.Login();
         Rig.Login();
         Assert.Equal(["r:RewardedVideo", "i:Interstitial", "b:Banner"], service.Starts);

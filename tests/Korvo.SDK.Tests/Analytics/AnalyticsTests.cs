@@ -64,7 +64,10 @@ public sealed class AnalyticsTests : IDisposable
         string[] events = [.. _service.Events.Where(line => !line.Contains(KorvoConstants.Http.SaveData))];
         Assert.StartsWith("Network Error=Error: ", events[2]);
         Assert.Equal(
-            ["app_start", "Network Error=" + Url, events[2], "Login Login Fail=1", "Network Success=" + Url, "Login Login Success=1", "game_over"],
+            [
+                "app_start", "Network Error=" + Url, events[2], "Login Login Fail=1",
+                "Network Success=" + Url, "Login Login Success=1", "game_over",
+            ],
             events);
     }
 

@@ -38,7 +38,8 @@ public sealed partial class KorvoSupportIronsource
         _ => new(BannerShape.Standard),
     };
 
-    public override void ShowBanner(KorvoBannerPosition position, string? placement, AdBannerSize bannerSize, Vector2Int customSize)
+    public override void ShowBanner(
+        KorvoBannerPosition position, string? placement, AdBannerSize bannerSize, Vector2Int customSize)
     {
         bool isBlocked = isOnDelayBannerAd && isBlockAd;
         if (isBlocked)
@@ -105,14 +106,18 @@ public sealed partial class KorvoSupportIronsource
         await Delay(SecondsBeforeLoad);
 
         (bannerPosition, currentBannerSize, previousCustomSize) = (position, bannerSize, customSize);
-        Service.Banner.Load(GetBannerSize(bannerSize, customSize), position == KorvoBannerPosition.TOP ? BannerEdge.Top : BannerEdge.Bottom);
+        BannerEdge edge = position == KorvoBannerPosition.TOP ? BannerEdge.Top : BannerEdge.Bottom;
+        Service.Banner.Load(GetBannerSize(bannerSize, customSize), edge);
     }
 
-    /// <summary>Makes the pending request again if it differs from the last load. If it must wait once more, it stays pending.</summary>
+    /// <summary>
+    /// Makes the pending request again if it differs from the last load. If it must wait once more, it stays pending.
+    /// </summary>
     private bool TryServePending()
     {
         if (pendingBannerSize is not { } size) return false;
-        if (size == currentBannerSize && pendingCustomSize == previousCustomSize && pendingPosition == bannerPosition) return false;
+        if (size == currentBannerSize && pendingCustomSize == previousCustomSize && pendingPosition == bannerPosition)
+            return false;
 
         Log.Info("Banner loaded but a different banner was requested, reloading...");
         ShowBanner(pendingPosition, null, size, pendingCustomSize);

@@ -5,7 +5,9 @@ namespace Korvo.SDK.Ads.Ironsource;
 
 public sealed partial class KorvoSupportIronsource
 {
-    /// <summary>Real seconds that a closed video waits for its rewarded event, which some networks send after the close.</summary>
+    /// <summary>
+    /// Real seconds that a closed video waits for its rewarded event, which some networks send after the close.
+    /// </summary>
     public const double RewardGraceSeconds = 0.5;
 
     public Action? rewardedVideoOnAdAvailable;

@@ -39,10 +39,12 @@ public abstract class AdPopup<TPopup>(PopupAnimator animator, Button getButton, 
         if (isShowing) return;
 
         World world = KorvoSdk.App.World;
-        if (!_instance.Exists() && Templates.MinBy(t => world.Inspect(t, root => root.Require<TPopup>()._priority)) is { } template)
+        if (!_instance.Exists() && Templates.MinBy(PriorityOf) is { } template)
             _instance = world.Instantiate(template).Require<TPopup>();
 
         _instance?.Show();
+
+        int PriorityOf(Template candidate) => world.Inspect(candidate, root => root.Require<TPopup>()._priority);
     }
 
     public void Show()

@@ -27,7 +27,8 @@ public static class AdPopupTemplates
         Label seconds = panel.AddImage("ui/level_mark_current", Emblem(128)).GameObject.AddLabel("", 64, Place.Fill(24));
         Button cancel = panel.AddTextButton("No thanks", "slate", Place.At(Anchor.Bottom, -94, -66, 176, 64));
         Button get = panel.AddTextButton("Get now", "violet", Place.At(Anchor.Bottom, 94, -66, 176, 64));
-        root.Add(new AdsRewardCountDownPopup(panel.Add(new PopupAnimator()), get, panel.AddCloseButton(-16, 16), cancel, seconds));
+        Button close = panel.AddCloseButton(-16, 16);
+        root.Add(new AdsRewardCountDownPopup(panel.Add(new PopupAnimator()), get, close, cancel, seconds));
     }
 
     private static Place Emblem(float size) => Place.At(Anchor.Top, 0, 150, size, size);

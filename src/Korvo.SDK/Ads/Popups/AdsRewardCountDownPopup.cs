@@ -5,7 +5,9 @@ using Korvo.SDK.Widgets;
 
 namespace Korvo.SDK.Ads;
 
-/// <summary>Shows the seconds before an ad and grants the reward when they reach zero. Whoever opens it counts them down.</summary>
+/// <summary>
+/// Shows the seconds before an ad and grants the reward when they reach zero. Whoever opens it counts them down.
+/// </summary>
 public sealed class AdsRewardCountDownPopup(
     PopupAnimator animator, Button getButton, Button closeButton, Button cancelButton, Label countDownText)
     : AdPopup<AdsRewardCountDownPopup>(animator, getButton, closeButton)
