@@ -23,7 +23,8 @@ internal static class HouseBannerTemplates
         Place place = edge == BannerEdge.Top
             ? new(Anchor.Top, new(0, fromEdge), size)
             : new(Anchor.Bottom, new(0, -fromEdge), size);
-        GameObject banner = root.AddImage("ui/well", place).GameObject;
+        GameObject banner = root.AddRect("Banner", place);
+        banner.Add(new Image(root.App.Art["ui/well"]));
         banner.Add(new Button());
 
         // A custom size gets the layout that is nearest in shape, shrunk to fit.

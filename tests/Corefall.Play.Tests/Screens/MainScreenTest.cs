@@ -16,16 +16,19 @@ public abstract class MainScreenTest : ScreenTest
 {
     private const double UntilVideosAreLoaded = 7;
 
-    protected MainScreenTest(GameSetup? setup = null) : base(setup)
+    protected MainScreenTest(GameSetup? setup = null) : base(setup) => Silence();
+
+    protected UIMainScreen Screen => Game.Find<UIMainScreen>();
+
+    protected ResourceManager Resources => Game.Get<ResourceManager>();
+
+    /// <summary>Needed again after a restart.</summary>
+    protected void Silence()
     {
         Game.Get<ShootManager>().Enabled = false;
         Game.Get<PlanetManager>().CurrentPlanet?.GameObject.SetActive(false);
         Game.Run(Opening);
     }
-
-    protected UIMainScreen Screen => Game.Find<UIMainScreen>();
-
-    protected ResourceManager Resources => Game.Get<ResourceManager>();
 
     protected void SetGold(long gold) => Change(() => Resources.Gold.Value = gold);
 
