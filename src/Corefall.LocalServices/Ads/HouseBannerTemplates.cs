@@ -24,11 +24,11 @@ internal static class HouseBannerTemplates
             ? new(Anchor.Top, new(0, fromEdge), size)
             : new(Anchor.Bottom, new(0, -fromEdge), size);
         GameObject banner = root.AddRect("Banner", place);
-        banner.Add(new Image(root.App.Art["ui/well"]));
         banner.Add(new Button());
 
         // A custom size gets the layout that is nearest in shape, shrunk to fit.
         bool isStrip = size.X > 2.5f * size.Y;
+        banner.Add(new Image(root.App.Art[isStrip ? "ui/well" : "ui/panel"]));
         Vector2 layout = isStrip ? Strip : Card;
         GameObject content = banner.AddRect("Content", Place.Centered(layout.X, layout.Y));
         content.Transform.LocalScale = new Vector2(MathF.Min(size.X / layout.X, size.Y / layout.Y));
@@ -58,7 +58,7 @@ internal static class HouseBannerTemplates
         content.AddImage("ui/rays", Place.At(Anchor.Top, 0, 100, 190, 190)).Color = card.Accent.Faded(0.5f);
         content.AddImage(card.Art, Place.At(Anchor.Top, 0, 102, 116 * card.Zoom, 116 * card.Zoom));
         content.AddLabel(card.Headline, 24, Place.Row(168, 32, margin: 16)).Color = HouseAdTemplates.HeadlineColor(card);
-        content.AddParagraph(card.Slogan, 15, Place.Row(200, 40, margin: 20)).Color = SdkWidgets.DimText;
-        content.AddPlaceholderTag(Place.Box(12, 12, 120, 24), 13);
+        content.AddParagraph(card.Slogan, 15, Place.Row(200, 24, margin: 18)).Color = SdkWidgets.DimText;
+        content.AddPlaceholderTag(Place.Box(16, 16, 110, 24), 13);
     }
 }

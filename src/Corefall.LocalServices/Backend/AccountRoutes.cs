@@ -13,6 +13,7 @@ internal sealed class AccountRoutes(PlayerFile file, BackendContent content, Tok
         if (body["deviceId"].AsText() is not { Length: > 0 } deviceId || body["gamePackageId"].AsText() is not { } package)
             return Refusals.BadRequest;
 
+        cooldowns.NoteSignIn();
         file.Commit(Player with
         {
             DeviceId = deviceId,

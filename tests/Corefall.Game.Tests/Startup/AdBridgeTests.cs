@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Corefall.Game.Economy;
 using Corefall.Game.Startup;
 using Corefall.Game.Tests.Economy;
@@ -34,6 +35,8 @@ public sealed class AdBridgeTests : IDisposable
     {
         using GameRig game = EconomyRig.Start();
         ScriptedAds ads = ScriptedAds.Install();
+        var noCooldown = new JsonObject { [AdCooldownHelper.KeyOf(AdInterstitialType.backToMainCD)] = 0 };
+        game.Do(() => KorvoSupport.GetUser()!.adCooldownHelper.AssignData(noCooldown));
         game.Do(() => Show(game, isVideo));
         Assert.True(_overlays.IsLocked);
 

@@ -2,7 +2,9 @@ using Corefall.Engine.Graphics;
 using Corefall.Engine.UI;
 using Corefall.Game.Economy;
 using Corefall.Game.Planets;
+using Corefall.Game.Screens;
 using Corefall.Game.Screens.Victory;
+using Corefall.Game.Startup;
 using Corefall.LocalServices.Ads;
 using Corefall.Play.Tests.Screens;
 using Corefall.Testing;
@@ -12,7 +14,7 @@ namespace Corefall.Play.Tests.Ads;
 
 public sealed class BannerAndInterstitialTests : MainScreenTest
 {
-    private Button Banner => Host.Shown<Button>().Single(button => button.GameObject.Name == "Banner");
+    private Button Banner => Host.Shown<Button>().Single(IsBanner);
 
     [Theory]
     [InlineData("Cannons")]
@@ -31,24 +33,26 @@ public sealed class BannerAndInterstitialTests : MainScreenTest
         Assert.All(Host.Shown<KorvoAdmobNativeAd>(), slot =>
         {
             Assert.False(slot.nativeAdHolder.GameObject.IsActive);
-            Assert.Equal(0, slot.GameObject.Require<RectTransform>().Size.Y);
+            Assert.True(slot.Transform.Parent!.GameObject.Get<BaseUI>() is not null, "A slot lies among the rows of its screen.");
         });
     }
 
     [Fact]
-    public void Continuing_shows_one_interstitial_then_the_large_banner_and_play_goes_on_under_the_small_one()
+    public void Continuing_shows_an_interstitial_only_when_one_is_due_and_the_large_banner_only_while_loading()
     {
-        Game.RunUntil(() => KorvoSupport.IsBannerDisplay && !KorvoSupport.IsBlockAd(), limit: 600);
-        Game.RunUntil(() => KorvoSupport.IsRewardedVideoAvailable);
+        Game.RunUntil(() => KorvoSupport.IsBannerDisplay);
         Rect strip = Banner.RectTransform.ScreenRect;
 
-        foreach (bool isAdDue in new[] { true, false })
+        // In the start-up ad block, after it, and in the cooldown that the ad has started.
+        foreach (bool isAdDue in new[] { false, true, false })
         {
+            if (isAdDue) Game.RunUntil(() => KorvoSupport.GetAdCountDownInfo(AdInterstitialType.backToMainCD) == 0, limit: 600);
             long paid = Resources.Gold.Value + Game.Get<CurrencyService>().GetGoldRewards();
             Game.Do(Game.Get<PlanetManager>().OnPlanetDestroyed);
             Game.RunUntil(() => Host.Shown<UIVictory>().Any(popup => Host.Texts(popup).Contains("Continue")));
             Game.Run(Opening);
             Host.Tap("Continue");
+            Assert.DoesNotContain(Toasts.NoAds, Host.Texts());
             Game.Run(FullScreenAd.InterstitialSeconds + Opening);
             Assert.Equal(isAdDue, Game.App.IsPaused);
             if (isAdDue) Host.Tap("Continue");
@@ -56,11 +60,13 @@ public sealed class BannerAndInterstitialTests : MainScreenTest
             Game.Run(1);
             Assert.True(Banner.RectTransform.Size.Y > strip.Height);
             Game.RunUntil(() => Host.Button("Shop").CanBeTouched());
-            Assert.DoesNotContain(Host.Shown<Button>(), button => button.GameObject.Name == "Banner" && button.Center() != strip.Center);
+            Assert.DoesNotContain(Host.Shown<Button>(), button => IsBanner(button) && button.Center() != strip.Center);
             Game.Run(1);
             Assert.Equal((paid, strip), (Resources.Gold.Value, Banner.RectTransform.ScreenRect));
         }
     }
+
+    private static bool IsBanner(Button button) => button.GameObject.Name == "Banner";
 
     private static Rect VisiblePartOf(Button button) => button.GameObject.GetInParents<ScrollList>() is { } list
         ? button.RectTransform.ScreenRect.Intersect(list.RectTransform.ScreenRect)

@@ -133,7 +133,7 @@ public sealed class PlayerRecordTests : IDisposable
     [Fact]
     public void Cooldowns_count_down_on_real_time_with_one_timer_that_ends_and_starts_again()
     {
-        AdCooldownHelper table = User.adCooldownHelper;
+        var table = new AdCooldownHelper();
         void Assign(string json) => _rig.App.Invoke(() => table.AssignData(SdkJson.ParseObject(json)));
         (int, int, int) After(double seconds)
         {
