@@ -1,0 +1,22 @@
+using System.Diagnostics;
+
+namespace Corefall.Bench;
+
+/// <summary>Runs this tool again in a process of its own, since one process holds one application at a time.</summary>
+internal static class ChildProcess
+{
+    /// <summary>Returns what the child printed. Its error stream, which carries progress, is this process's own.</summary>
+    public static string Run(params string[] arguments)
+    {
+        string executable = Environment.ProcessPath!;
+        bool isHosted = Path.GetFileNameWithoutExtension(executable) == "dotnet";
+        string[] line = isHosted ? [typeof(ChildProcess).Assembly.Location, .. arguments] : arguments;
+
+        using Process child = Process.Start(new ProcessStartInfo(executable, line) { RedirectStandardOutput = true })!;
+        string output = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        return child.ExitCode == 0
+            ? output
+            : throw new InvalidOperationException($"\"{string.Join(' ', arguments)}\" ended with code {child.ExitCode}.");
+    }
+}
