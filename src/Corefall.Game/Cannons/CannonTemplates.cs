@@ -12,8 +12,8 @@ internal static class CannonTemplates
 
     public static IReadOnlyList<Template> All { get; } =
     [
-        Gun("basic", Glow.Yellow, (orbit, recoil) => new CannonBasic(orbit) { Recoil = recoil }),
-        Gun("multi", Glow.Green, (orbit, recoil) => new CannonMulti(orbit, MultiShootPoints) { Recoil = recoil }),
+        Gun("basic", Glow.Green, (orbit, recoil) => new CannonBasic(orbit) { Recoil = recoil }),
+        Gun("multi", Glow.Orange, (orbit, recoil) => new CannonMulti(orbit, MultiShootPoints) { Recoil = recoil }),
         Gun("plasma", Glow.Violet, (orbit, recoil) => new CannonPlasma(orbit) { Recoil = recoil }),
         Gun("laser", Glow.Cyan, (orbit, _) => new CannonLaser(orbit, new Vector2(0, 0.26f))),
         Gun("mini", Glow.Cyan, (orbit, recoil) => new CannonBasic(orbit) { Recoil = recoil }, DrawOrder.Cannon - 2),

@@ -41,6 +41,10 @@ public static class Sparks
         Color = (Glow.Yellow, Glow.Ember.Faded(0)),
     };
 
+    /// <summary>Flame that covers what lies beneath: added light alone washes out to white on a bright planet.</summary>
+    public static ParticleLayer Fireball(this ArtLibrary art, float reach, float size, float life) =>
+        art.Flames(reach, size, life) with { Blend = Blend.Alpha, Color = (Color.Hex(0xFFA42E), Color.Hex(0xC0201A, 0)) };
+
     public static ParticleLayer Smoke(this ArtLibrary art, float reach, float size, float life) => new(art["fx/smoke"])
     {
         Blend = Blend.Alpha,

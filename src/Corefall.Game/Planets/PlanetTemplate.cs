@@ -21,9 +21,10 @@ public static class PlanetTemplate
         CircleCollider2D core = BuildCore(go.AddChild("Core"));
 
         SpriteRenderer surface = go.Add(new SpriteRenderer { SortingOrder = DrawOrder.Surface + 1 });
-        go.Add(new CraterWalls(surface) { SortingOrder = DrawOrder.Surface });
-        go.Add(new PlanetBody(surface, halo, mantle));
+        CraterWalls walls = go.Add(new CraterWalls(surface) { SortingOrder = DrawOrder.Surface });
+        go.Add(new PlanetBody(surface, halo, mantle, walls));
         TextureEraser eraser = go.Add(new TextureEraser(surface, core, go.Add(new OutlineCollider(surface))));
+        eraser.Carved += walls.OnCarved;
         go.Add(new PlanetController2D(eraser, surface, new Vector2(NormalDiameter), new Vector2(BossDiameter)));
     });
 

@@ -22,6 +22,9 @@ public sealed class TextureEraser(SpriteRenderer? spriteRenderer, CircleCollider
     private Texture modifiedTexture = new(0, 0);
     private PlanetController2D? _planetController2D;
 
+    /// <summary>Raised with the pixels that an erase may have changed.</summary>
+    public event Action<Rectangle>? Carved;
+
     public SpriteRenderer? SpriteRenderer => spriteRenderer;
 
     public OutlineCollider PolyCollider => polyCollider;
@@ -143,6 +146,7 @@ public sealed class TextureEraser(SpriteRenderer? spriteRenderer, CircleCollider
         }
 
         texture.MarkDirty(box.X, box.Y, box.Width, box.Height);
+        Carved?.Invoke(box);
         return ReachesCore(disk);
     }
 

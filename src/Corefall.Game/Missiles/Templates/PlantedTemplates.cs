@@ -66,15 +66,17 @@ internal static class PlantedTemplates
     public static Template Volcano(Func<MissileConfigSO> fragment) => new("volcano", go =>
     {
         ArtLibrary art = go.App.Art;
-        GameObject picture = go.AddChild("Picture", new Vector2(0, -0.45f));
+        GameObject picture = go.AddChild("Picture", new Vector2(0, -0.6f));
 
         // Sunk a little, so that its foot stays hidden behind the curve of the rim.
-        picture.AddChild("Cone", new Vector2(0, -0.08f)).AddSprite("missiles/volcano", DrawOrder.Rooted);
-        GameObject crater = picture.AddChild("Crater", new Vector2(0, 0.4f));
+        GameObject cone = picture.AddChild("Cone", new Vector2(0, -0.11f));
+        cone.Transform.LocalScale = new Vector2(1.35f);
+        cone.AddSprite("missiles/volcano", DrawOrder.Rooted);
+        GameObject crater = picture.AddChild("Crater", new Vector2(0, 0.54f));
         crater.AddGlow(Glow.Orange, size: 0.8f, DrawOrder.Rooted + 1, rate: 5, depth: 0.3f);
         crater.AddEmitter(DrawOrder.Rooted - 1, art.Smoke(reach: 0.9f, size: 0.55f, life: 1.1f) with { Rate = 9, Spread = 35 });
 
-        ParticleSystem plume = go.AddChild("Erupt point", new Vector2(0, 0.42f)).AddEffect(
+        ParticleSystem plume = go.AddChild("Erupt point", new Vector2(0, 0.56f)).AddEffect(
             DrawOrder.Explosion,
             art.Flames(reach: 0.9f, size: 0.5f, life: 0.6f) with { Burst = 9, Spread = 50 },
             art.Streaks(Glow.Orange, reach: 1.3f, length: 0.22f, life: 0.7f) with { Burst = 16, Spread = 100 },

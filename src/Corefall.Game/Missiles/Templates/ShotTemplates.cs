@@ -15,13 +15,13 @@ internal static class ShotTemplates
         go.MakeMissile(new MissileBasic(), radius: 0.06f);
     });
 
-    public static Template Group { get; } = SkillRocket("group", Glow.Green, Glow.Cyan);
+    public static Template Group { get; } = SkillRocket("group", Glow.Cyan, Glow.Blue);
 
-    public static Template Volley { get; } = SkillRocket("volley", Glow.Cyan, Glow.Blue);
+    public static Template Volley { get; } = SkillRocket("volley", Glow.Green, Glow.Cyan);
 
-    public static Template CannonShell { get; } = Shell("cannon_shell", Glow.Yellow, SoundId.Cannon);
+    public static Template CannonShell { get; } = Shell("cannon_shell", Glow.Green, SoundId.Cannon);
 
-    public static Template MultiShell { get; } = Shell("multi_shell", Glow.Green, SoundId.Cannon);
+    public static Template MultiShell { get; } = Shell("multi_shell", Glow.Orange, SoundId.Cannon);
 
     public static Template MiniShell { get; } = Shell("mini_shell", Glow.Cyan, sound: "");
 
