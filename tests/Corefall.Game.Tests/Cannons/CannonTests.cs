@@ -1,0 +1,72 @@
+using Corefall.Game.Cannons;
+using Corefall.Game.Config;
+using Corefall.Game.Economy;
+using Corefall.Game.Saving;
+using Corefall.Game.Tests.Missiles;
+using Corefall.Testing;
+
+namespace Corefall.Game.Tests.Cannons;
+
+public sealed class CannonTests
+{
+    [Theory]
+    [InlineData("CANNON_BASIC")]
+    [InlineData("CANNON_MULTI")]
+    [InlineData("CANNON_PLASMA")]
+    [InlineData("CANNON_LASER")]
+    [InlineData("CANNON_MINI")]
+    public void Every_cannon_carves_shot_after_shot_and_leaves_nothing_when_the_planet_dies(string id)
+    {
+        using GameRig game = FiringRange.Start(id == UpgradeManager.CANNON_MINI
+            ? new SaveGame { Level = 21 }
+            : new SaveGame { Upgraded = new Dictionary<string, int> { [id] = 1 } });
+        Cannon cannon = Assert.Single(game.App.World.FindAll<Cannon>());
+        var bites = game.WatchBites();
+
+        for (int shot = 0; shot < 2; shot++)
+        {
+            bites.Clear();
+            game.RunUntil(() => game.Flying().Count > 0);
+            game.RunUntil(() => game.Flying().Count == 0);
+            Assert.NotEmpty(bites);
+        }
+
+        Assert.Equal(-1, Vector2.Dot(cannon.Transform.Up, Vector2.Normalize(cannon.Transform.Position)), tolerance: 1e-4f);
+        game.RunUntil(() => game.Flying().Count > 0);
+        game.Do(() => game.Planets().CurrentPlanet?.OnCoreHit(Vector2.Zero));
+        game.Run(1.1);
+        for (int frame = 0; frame < 600; frame++)
+        {
+            List<Game.Missiles.Missile> fired = game.Flying();
+            game.Host.Frame();
+            Assert.DoesNotContain(fired, missile => missile.IsRunning);
+        }
+    }
+
+    [Theory]
+    [InlineData(19, 0)]
+    [InlineData(20, 1)]
+    [InlineData(41, 3)]
+    [InlineData(100_000_001, 1000)]
+    public void There_is_a_mini_cannon_for_each_space_after_the_first_within_reason(long level, int count)
+    {
+        using GameRig game = FiringRange.Start(new SaveGame { Level = level });
+
+        Assert.Equal(count, game.App.World.FindAll<Cannon>().Count());
+    }
+
+    [Fact]
+    public void A_purchase_adds_its_cannon_and_the_earned_minis_and_leaves_the_rest_alone()
+    {
+        using GameRig game = FiringRange.Start(
+            new SaveGame { Level = 19, Coin = 1_000_000_000, Upgraded = new Dictionary<string, int> { ["CANNON_BASIC"] = 1 } });
+        Cannon first = game.Find<Cannon>();
+        game.Do(() => game.Get<ResourceManager>().AddResource(ResourceConstants.LEVEL, 1, false));
+        Assert.Single(game.App.World.FindAll<Cannon>());
+
+        game.Do(() => game.Get<UpgradeManager>().Upgrade("CANNON_MULTI", UpgradeType.Cannon, CostType.Gold, "", null));
+
+        Assert.Equal(["basic", "multi", "mini"], game.App.World.FindAll<Cannon>().Select(cannon => cannon.GameObject.Name));
+        Assert.Same(first, game.Find<Cannon>());
+    }
+}

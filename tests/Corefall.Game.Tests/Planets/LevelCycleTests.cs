@@ -1,0 +1,79 @@
+using Corefall.Engine.Graphics;
+using Corefall.Game.Economy;
+using Corefall.Game.Planets;
+using Corefall.Game.Saving;
+using Corefall.Game.Tests.Missiles;
+using Corefall.Testing;
+
+namespace Corefall.Game.Tests.Planets;
+
+public sealed class LevelCycleTests
+{
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    [InlineData(10, true)]
+    [InlineData(11, false)]
+    public void Every_fifth_level_is_a_larger_boss_and_either_has_a_hundred_pixels_to_a_unit(int level, bool isBoss)
+    {
+        using GameRig game = FiringRange.Start(new SaveGame { Level = level });
+
+        float diameter = isBoss ? PlanetTemplate.BossDiameter : PlanetTemplate.NormalDiameter;
+        Assert.Equal(isBoss, game.Planets().IsBossLevel);
+        Assert.Equal(diameter, game.Planet().TextureEraser.SpriteRenderer!.Size.X);
+        Assert.Equal(100 * diameter, game.Planet().Picture().Width, tolerance: 0.01);
+    }
+
+    [Fact]
+    public void A_core_hit_wins_the_level_once_after_the_shrink_and_the_explosion()
+    {
+        using GameRig game = FiringRange.Start();
+        PlanetController2D planet = game.Planet();
+        int wins = 0;
+        game.Planets().OnDonePlanetDestroy += () => wins++;
+
+        game.Do(() => planet.Destruct(Vector2.Zero, 0.1f, playFX: true));
+        Assert.Null(game.Planets().CurrentPlanet);
+        Assert.NotNull(game.App.UI.TargetAt(Screen.Size / 2));
+
+        game.Run(0.5);
+        long gold = game.Get<ResourceManager>().Gold.Value;
+        game.Do(() => planet.Destruct(Vector2.Zero, 0.1f, playFX: true));
+        Assert.True(game.Get<ResourceManager>().Gold.Value > gold);
+
+        Assert.Equal(0.5, game.RunUntil(() => planet.GameObject.IsDestroyed), tolerance: 0.04);
+        Assert.Equal(2.5, game.RunUntil(() => wins > 0), tolerance: 0.04);
+        game.Run(4);
+        Assert.Equal(1, wins);
+    }
+
+    [Fact]
+    public void A_replaced_planet_goes_without_a_victory_and_its_craters_do_not_carry_over()
+    {
+        using GameRig game = FiringRange.Start(tune: config => config with
+        {
+            Planets = config.Planets with { PlanetTextures = [config.Planets.PlanetTextures[0]] },
+        });
+        game.Planets().OnDonePlanetDestroy += () => Assert.Fail("Nothing was won.");
+        game.Do(() => game.Planet().Destruct(Vector2.UnitX, 0.5f, playFX: false));
+
+        game.Do(game.Planets().ReplacePlanet);
+        game.Run(4);
+
+        Assert.True(Assert.Single(game.App.World.FindAll<PlanetController2D>()).HitTexture(Vector2.UnitX));
+    }
+
+    [Fact]
+    public void The_same_seed_wears_the_same_planet_down_to_the_same_pixel()
+    {
+        static Pixel[] Play()
+        {
+            using GameRig game = FiringRange.Start(interval: 0.5f);
+            game.Do(game.Planets().ReplacePlanet);
+            game.Run(6);
+            return game.Planet().Picture().Pixels;
+        }
+
+        Assert.True(Play().AsSpan().SequenceEqual(Play()));
+    }
+}
