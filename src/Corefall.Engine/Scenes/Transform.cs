@@ -55,6 +55,10 @@ public sealed class Transform
     /// <summary>The scale in the world, shear aside.</summary>
     public Vector2 Scale => Parent is null ? LocalScale : LocalScale * Parent.Scale;
 
+    /// <summary>Whether it has no parent and is neither moved, turned nor scaled, so that its space is the world's.</summary>
+    public bool IsIdentity =>
+        Parent is null && LocalPosition == Vector2.Zero && LocalScale == Vector2.One && _localRight == Vector2.UnitX;
+
     public Matrix3x2 LocalToParent => new(
         _localRight.X * LocalScale.X, _localRight.Y * LocalScale.X,
         -_localRight.Y * LocalScale.Y, _localRight.X * LocalScale.Y,

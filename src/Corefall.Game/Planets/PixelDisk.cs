@@ -1,4 +1,5 @@
 using System.Drawing;
+using System.Runtime.CompilerServices;
 using Corefall.Engine.Graphics;
 
 namespace Corefall.Game.Planets;
@@ -26,13 +27,25 @@ internal readonly struct PixelDisk
     public Rectangle Box { get; }
 
     /// <summary>The first column taken in a row of <see cref="Box"/>, and how many are.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public (int Start, int Length) Span(int y)
     {
         double rise = (double)y - Center.Y;
-        long half = (long)Math.Sqrt((double)Radius * Radius - rise * rise);
+        long half = double.ConvertToIntegerNative<long>(Math.Sqrt((double)Radius * Radius - rise * rise));
         long start = Math.Max(Center.X - half, Box.Left);
         long end = Math.Min(Center.X + half + 1, Box.Right);
         return end > start ? ((int)start, (int)(end - start)) : default;
+    }
+
+    public void Clear(Texture texture)
+    {
+        // A copy, which the compiler can keep in registers across the calls.
+        PixelDisk disk = this;
+        for (int y = disk.Box.Top; y < disk.Box.Bottom; y++)
+        {
+            (int start, int length) = disk.Span(y);
+            texture.Pixels.AsSpan(y * texture.Width + start, length).Clear();
+        }
     }
 
     private static int Clamp(long value, int size) => (int)Math.Clamp(value, 0, size);

@@ -14,7 +14,7 @@ public sealed class TextureEraser(SpriteRenderer? spriteRenderer, CircleCollider
     /// <summary>An alpha of 0.4.</summary>
     internal const byte OpaqueAlpha = 102;
 
-    /// <summary>Where every point lies while the planet is scaled to nothing.</summary>
+    /// <summary>The pixel of a point that has none, as every point while the planet is scaled to nothing.</summary>
     private static readonly Point Nowhere = new(int.MinValue, int.MinValue);
 
     private readonly Vector2 textureCenter = Vector2.Zero;
@@ -116,11 +116,14 @@ public sealed class TextureEraser(SpriteRenderer? spriteRenderer, CircleCollider
     {
         if (spriteRenderer?.Sprite is not { } sprite) return Nowhere;
 
-        Rect bounds = spriteRenderer.Bounds;
-        Vector2 inRect = (Transform.InverseTransformPoint(worldPosition) - bounds.Min) / bounds.Size * sprite.Rect.Size;
-        if (!float.IsFinite(inRect.X + inRect.Y)) return Nowhere;
-
-        return new Point((int)(sprite.Rect.X + MathF.Floor(inRect.X)), (int)(sprite.Rect.Y + MathF.Floor(inRect.Y)));
+        // Every missile asks in every step, and until the planet shrinks there is no transform to undo.
+        Vector2 size = spriteRenderer.Size;
+        Vector2 share = Transform.IsIdentity ? (worldPosition + size * sprite.Pivot) / size : ShareOfBounds(worldPosition);
+        Rect rect = sprite.Rect;
+        (float x, float y) = (rect.X + MathF.Floor(share.X * rect.Width), rect.Y + MathF.Floor(share.Y * rect.Height));
+        return MathF.Abs(x) + MathF.Abs(y) < int.MaxValue
+            ? new Point(float.ConvertToIntegerNative<int>(x), float.ConvertToIntegerNative<int>(y))
+            : Nowhere;
     }
 
     /// <summary>The world point of a pixel's lower-left corner.</summary>
@@ -132,20 +135,20 @@ public sealed class TextureEraser(SpriteRenderer? spriteRenderer, CircleCollider
         return Transform.TransformPoint(bounds.Min + (new Vector2(pixel.X, pixel.Y) - sprite.Rect.Min) / sprite.Rect.Size * bounds.Size);
     }
 
+    private Vector2 ShareOfBounds(Vector2 worldPosition)
+    {
+        Rect bounds = spriteRenderer!.Bounds;
+        return (Transform.InverseTransformPoint(worldPosition) - bounds.Min) / bounds.Size;
+    }
+
     /// <summary>Clears the disk and says whether any of its cells lies in the core, opaque or not.</summary>
     private bool Erase(in PixelDisk disk)
     {
         Rectangle box = disk.Box;
         if (box.Width == 0 || box.Height == 0) return false;
 
-        Texture texture = modifiedTexture;
-        for (int y = box.Top; y < box.Bottom; y++)
-        {
-            (int start, int length) = disk.Span(y);
-            texture.Pixels.AsSpan(y * texture.Width + start, length).Clear();
-        }
-
-        texture.MarkDirty(box.X, box.Y, box.Width, box.Height);
+        disk.Clear(modifiedTexture);
+        modifiedTexture.MarkDirty(box.X, box.Y, box.Width, box.Height);
         Carved?.Invoke(box);
         return ReachesCore(disk);
     }

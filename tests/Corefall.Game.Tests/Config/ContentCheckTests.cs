@@ -30,23 +30,22 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData("upgrades.json", "\"Kind\": \"Props\"", "\"Kind\": \"Prop\"", "PropsUpgradeList.UpgradeConfigList[0]")]
     [InlineData("shields.json", "{ \"ID\"", "// ", "ShieldConfigs: must not be empty")]
     [InlineData("shields.json", "\"Wind\"", "\"Gale\"", "\"Gale\" is not a shield template")]
-    [InlineData("shield-parts.json", "[\"#", "[] // ", "Gem.StateColors: must not be empty")]
-    public void A_wrong_file_is_refused_in_one_line_naming_the_file_and_the_field(
-        string file, string good, string bad, string said)
+    [InlineData("shield-parts.json", "\\[\"#", "[] // ", "Gem.StateColors: must not be empty")]
     [InlineData("skills.json", "MISSILE_DRILL", "MISSILE_UFO", "MissileConfig: \"MISSILE_UFO\" is of a kind that does nothing")]
     [InlineData("skills.json", "(?<=MISSILE_GROUP.*Count\": )[0-9]+", "4", "MissileCount: must be at least 5")]
     [InlineData("skills.json", "SKILL_LAVA", "skill_lava", "ID: \"skill_lava\" is not a skill key")]
     [InlineData("cannons.json", "MISSILE_LASER_CHARGE", "MISSILE_SATELLITE", "does nothing when launched with ChargeAt")]
-    [InlineData("cannons.json", "CANNON_MULTI", "CANNON_MANY", "CannonConfigs: lacks \"CANNON_MULTI\"")]
+    [InlineData("cannons.json", "CANNON_MINI", "CANNON_TINY", "CannonConfigs: lacks \"CANNON_MINI\"")]
     [InlineData("missiles.json", "(?<=blackhole.*Times\": )[0-9]+", "0", "DamageTimes: must give at least one bite")]
     [InlineData("missiles.json", "(?<=\"volcano.*Times\": )[0-9]+", "3", "DamageTimes: must give each of the 4 eruptions")]
     [InlineData("missiles.json", "(?<=\"fragment.*Speed\": )[0-9.]+", "9", "Speed: is so high that it could jump the core")]
     [InlineData("missiles.json", "\"fragment\"", "\"basic\"", "does nothing when launched with ShootDrop")]
     [InlineData("missiles.json", "MISSILE_FRAGMENT", "MISSILE_SHARD", "MList: lacks \"MISSILE_FRAGMENT\"")]
-    public void A_wrong_file_is_refused_in_one_line_naming_the_file_and_the_field(string file, string good, string bad, string said)
+    public void A_wrong_file_is_refused_in_one_line_naming_the_file_and_the_field(
+        string file, string pattern, string bad, string said)
     {
         string path = Path.Combine(_folder, "config", file);
-        File.WriteAllText(path, Regex.Replace(File.ReadAllText(path), good, bad));
+        File.WriteAllText(path, Regex.Replace(File.ReadAllText(path), pattern, bad));
         using var host = new HeadlessHost { Content = new ContentFolder(_folder) };
 
         string message = Assert.Throws<ContentException>(() => GameConfig.Load(host.App)).Message;
