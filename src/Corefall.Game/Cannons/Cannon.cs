@@ -21,7 +21,8 @@ public class Cannon(CircleAroundCenter circleAroundCenter) : Component, ICannon
     /// <summary>The operation that it launches its missiles with, which their kind must perform.</summary>
     internal virtual string LaunchOperation => nameof(IMissile.ShootForward);
 
-    protected virtual float ShootInterval => _upgradeManager?.GetCannonCooldown(_cannonConfigSo.ShootInterval, _cannonConfigSo.ID) ?? 0;
+    protected virtual float ShootInterval =>
+        _upgradeManager?.GetCannonCooldown(_cannonConfigSo.ShootInterval, _cannonConfigSo.ID) ?? 0;
 
     protected Vector2 Aim => (-Transform.Position).Normalized();
 

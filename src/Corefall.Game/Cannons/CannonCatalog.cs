@@ -13,7 +13,8 @@ internal static class CannonCatalog
 
     public static AllCannons Load(Application app, AllMissiles missiles)
     {
-        var cannons = app.Content.Load<AllCannons>(File, MissileCatalog.ByID(missiles), References.To(CannonTemplates.All, "a cannon template"));
+        var cannons = app.Content.Load<AllCannons>(
+            File, MissileCatalog.ByID(missiles), References.To(CannonTemplates.All, "a cannon template"));
         var check = new ContentCheck(File);
         const string List = nameof(cannons.CannonConfigs);
 
@@ -26,7 +27,8 @@ internal static class CannonCatalog
             Cannon kind = app.World.Inspect(config.CannonPrefab, go => go.Require<Cannon>());
             check.Positive(config.ShootInterval, nameof(config.ShootInterval));
             if (kind is CannonLaser) check.Positive(config.Duration, nameof(config.Duration));
-            MissileCatalog.CheckLaunch(app.World, config.MissileConfig, kind.LaunchOperation, check, nameof(config.MissileConfig));
+            MissileCatalog.CheckLaunch(
+                app.World, config.MissileConfig, kind.LaunchOperation, check, nameof(config.MissileConfig));
         });
         return cannons;
     }

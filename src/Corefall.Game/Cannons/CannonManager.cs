@@ -62,7 +62,8 @@ public sealed class CannonManager(
         {
             if (_generatedCannons.GetValueOrDefault(cannonIDs[i]).Exists()) continue;
 
-            Vector2 position = cannonIDs.Count == 1 ? alone : Ring.Direction(i, cannonIDs.Count) * MathF.Min(_radius, MaxPlacementRadius);
+            Vector2 position =
+                cannonIDs.Count == 1 ? alone : Ring.Direction(i, cannonIDs.Count) * MathF.Min(_radius, MaxPlacementRadius);
             _generatedCannons[cannonIDs[i]] = _cannonFactory.GenerateCannon(cannonIDs[i], _cannonParent, position, _radius);
         }
     }

@@ -19,12 +19,14 @@ internal static class CannonTemplates
         Gun("mini", Glow.Cyan, (orbit, recoil) => new CannonBasic(orbit) { Recoil = recoil }, DrawOrder.Cannon - 2),
     ];
 
-    private static Template Gun(string name, Color light, Func<CircleAroundCenter, Recoil, Cannon> kind, int order = DrawOrder.Cannon) =>
+    private static Template Gun(
+        string name, Color light, Func<CircleAroundCenter, Recoil, Cannon> kind, int order = DrawOrder.Cannon) =>
         new(name, go =>
         {
             GameObject picture = go.AddChild("Picture");
             float length = picture.AddSprite($"cannons/{name}", order).Size.Y;
-            picture.AddChild("Thruster", new Vector2(0, -0.3f * length)).AddGlow(light.Faded(0.6f), 1.3f * length, order - 1, rate: 2);
+            picture.AddChild("Thruster", new Vector2(0, -0.3f * length)).AddGlow(
+                light.Faded(0.6f), 1.3f * length, order - 1, rate: 2);
             ParticleSystem flash = picture.AddChild("Muzzle", new Vector2(0, 0.5f * length)).AddEffect(
                 order + 1,
                 go.App.Art.Bloom("fx/glow", light, from: 1.4f * length, to: length, life: 0.2f),

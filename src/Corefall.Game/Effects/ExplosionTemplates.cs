@@ -58,10 +58,30 @@ public static class ExplosionTemplates
             art.Bloom("fx/ring", Glow.WhiteHot, from: 1f, to: 13f, life: 0.8f),
             art.Bloom("fx/ring", Glow.Cyan, from: 0.5f, to: 9f, life: 1.3f) with { Delay = 0.15f },
             art.Streaks(Glow.Orange, reach: 6.5f, length: 0.9f, life: 1.5f) with { Burst = 60 },
-            art.Streaks(Glow.Yellow, reach: 4.5f, length: 0.36f, life: 2.4f) with { Burst = 36, Sprite = art["fx/star"], Spin = 200 },
+            art.Streaks(Glow.Yellow, reach: 4.5f, length: 0.36f, life: 2.4f) with
+            {
+                Burst = 36,
+                Sprite = art["fx/star"],
+                Spin = 200,
+            },
             art.Bloom("fx/flash", Glow.WhiteHot, from: 12f, to: 4f, life: 0.5f),
             art.Bloom("fx/glow", Glow.Yellow, from: 14f, to: 8f, life: 0.25f));
         AddDebris(go, art.Chunks(reach: 5.5f, size: 0.75f, life: 2.5f) with { Burst = 44, Radius = (0.4f, 1.4f) });
+    });
+
+    /// <summary>Burns on after the half second of a hit, for the one that should be remembered.</summary>
+    public static Template Firestorm { get; } = new("Firestorm", go =>
+    {
+        ArtLibrary art = go.App.Art;
+        AddParticles(
+            go,
+            art.Smoke(reach: 1.3f, size: 1.6f, life: 1.7f) with { Burst = 8 },
+            art.Bloom("fx/glow", Glow.Ember, from: 3f, to: 5f, life: 1.4f),
+            art.Fireball(reach: 1.1f, size: 1f, life: 1.2f) with { Burst = 14 },
+            art.Flames(reach: 0.9f, size: 0.8f, life: 1.2f) with { Burst = 14 },
+            art.Bloom("fx/ring", Glow.Orange, from: 1f, to: 9f, life: 0.8f),
+            art.Streaks(Glow.Yellow, reach: 3.4f, length: 0.36f, life: 1.2f) with { Burst = 36 });
+        AddDebris(go, art.Chunks(reach: 2.8f, size: 0.35f, life: 1.7f) with { Burst = 18, Radius = (0.3f, 0.9f) });
     });
 
     /// <summary>A coloured shock wave, played over the explosion of a hit that should stand out from the rest.</summary>

@@ -3,7 +3,8 @@ using Corefall.Game.Config;
 
 namespace Corefall.Game.Missiles;
 
-// The two common flights are plain state advanced from Update: thousands are under way at once, and a routine each would allocate.
+// The two common flights are plain state advanced from Update: thousands are under way at once,
+// and a routine each would allocate.
 public partial class Missile
 {
     /// <summary>A distance from the planet well beyond the corners of the view, trail included.</summary>
@@ -30,7 +31,8 @@ public partial class Missile
         Parabola,
     }
 
-    public static Vector2 SampleParabola(Vector2 start, Vector2 end, float height, float t) => new Parabola(start, end, height).At(t);
+    public static Vector2 SampleParabola(Vector2 start, Vector2 end, float height, float t) =>
+        new Parabola(start, end, height).At(t);
 
     /// <summary>Flies along the up axis from now on.</summary>
     protected void MoveForward() => _flight = Flight.Forward;

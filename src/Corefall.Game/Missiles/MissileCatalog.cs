@@ -39,8 +39,11 @@ internal static class MissileCatalog
         References.To(missiles.MList, missile => missile.ID, "a missile in missiles.json");
 
     /// <summary>A missile that is launched with an operation its kind lacks would hang in the air and do nothing.</summary>
-    public static void CheckLaunch(World world, MissileConfigSO config, string operation, ContentCheck check, string field) => check.That(
-        KindOf(world, config).Performs(operation), field, $"\"{config.ID}\" is of a kind that does nothing when launched with {operation}");
+    public static void CheckLaunch(World world, MissileConfigSO config, string operation, ContentCheck check, string field) =>
+        check.That(
+            KindOf(world, config).Performs(operation),
+            field,
+            $"\"{config.ID}\" is of a kind that does nothing when launched with {operation}");
 
     private static Template[] Templates(OrbiterTemplates orbiters, Func<string, Func<MissileConfigSO>> fragment) =>
     [
@@ -53,24 +56,29 @@ internal static class MissileCatalog
         PlantedTemplates.Countdown, PlantedTemplates.Bomb, PlantedTemplates.BlackHole,
         PlantedTemplates.Volcano(fragment("MISSILE_VOLCANO_FRAGMENT")),
         OrbiterTemplates.Saucer("ufo", Glow.Green), OrbiterTemplates.Saucer("ufo_2", Glow.Pink),
-        orbiters.Satellite("satellite", Glow.Red, beamWidth: 0.15f), orbiters.Satellite("vol_laser", Glow.Yellow, beamWidth: 0.1f),
+        orbiters.Satellite("satellite", Glow.Red, beamWidth: 0.15f),
+        orbiters.Satellite("vol_laser", Glow.Yellow, beamWidth: 0.1f),
         orbiters.CannonBeam(),
         ExtinctionTemplate.Warship,
     ];
 
-    private static Missile KindOf(World world, MissileConfigSO config) => world.Inspect(config.Prefab, go => go.Require<Missile>());
+    private static Missile KindOf(World world, MissileConfigSO config) =>
+        world.Inspect(config.Prefab, go => go.Require<Missile>());
 
     private static void Check(World world, MissileConfigSO config, ContentCheck check)
     {
         Missile kind = KindOf(world, config);
         check.NotNegative(config.DamageTimes, nameof(config.DamageTimes));
-        if (kind is not (MissileExtinction or MissileVolcano)) check.Positive(config.ImpactDiameter, nameof(config.ImpactDiameter));
+        if (kind is not (MissileExtinction or MissileVolcano))
+            check.Positive(config.ImpactDiameter, nameof(config.ImpactDiameter));
 
         if (kind is MissileBasic or MissileSplit or BoringMissile or StickyMissile)
         {
-            double longestMove = config.Speed * Application.LongestStep * (kind is MissileSplitFragment ? MissileSplitFragment.DiveSpeedFactor : 1);
+            float topSpeed = config.Speed * (kind is MissileSplitFragment ? MissileSplitFragment.DiveSpeedFactor : 1);
+            double longestMove = topSpeed * Application.LongestStep;
             check.Positive(config.Speed, nameof(config.Speed));
-            check.That(longestMove < 2 * PlanetTemplate.CoreRadius, nameof(config.Speed), "is so high that it could jump the core");
+            check.That(
+                longestMove < 2 * PlanetTemplate.CoreRadius, nameof(config.Speed), "is so high that it could jump the core");
         }
 
         switch (kind)

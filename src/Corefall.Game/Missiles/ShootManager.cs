@@ -9,7 +9,8 @@ namespace Corefall.Game.Missiles;
 
 /// <summary>The auto-fire and the player's taps. Each has its own timer, so taps come on top.</summary>
 /// <param name="clickRadius">Taps farther than this from the shoot centre are ignored.</param>
-public sealed class ShootManager(AutoShootConfigSO autoShootConfigSO, Vector2 shootCenter = default, float clickRadius = 2) : Component
+public sealed class ShootManager(
+    AutoShootConfigSO autoShootConfigSO, Vector2 shootCenter = default, float clickRadius = 2) : Component
 {
     private readonly Vector2 _shootCenter = shootCenter;
     private readonly float _clickRadius = clickRadius;
@@ -35,7 +36,9 @@ public sealed class ShootManager(AutoShootConfigSO autoShootConfigSO, Vector2 sh
         _upgradeManager = upgradeManager;
     }
 
-    /// <summary>Fires one volley: each missile from a random point of the launch ring, pushed a unit along its own angle.</summary>
+    /// <summary>
+    /// Fires one volley: each missile from a random point of the launch ring, pushed a unit along its own angle.
+    /// </summary>
     public void Shoot(Vector2 target)
     {
         for (int i = 0, count = VolleySize; i < count; i++)
@@ -47,7 +50,8 @@ public sealed class ShootManager(AutoShootConfigSO autoShootConfigSO, Vector2 sh
 
     public void TryShootFromInput(Vector2 screenPos)
     {
-        if (IsPointerOverUI() || (float)(Time.Now - _lastClickTime) < FireInterval || App.Stage.MainCamera is not { } camera) return;
+        if (IsPointerOverUI() || (float)(Time.Now - _lastClickTime) < FireInterval) return;
+        if (App.Stage.MainCamera is not { } camera) return;
 
         Vector2 point = camera.ScreenToWorld(screenPos);
         if (Vector2.Distance(point, _shootCenter) > _clickRadius) return;
@@ -71,6 +75,7 @@ public sealed class ShootManager(AutoShootConfigSO autoShootConfigSO, Vector2 sh
             Shoot(_shootCenter);
         }
 
-        if (App.Input.TouchCount > 0 && App.Input.GetTouch(0) is { Phase: TouchPhase.Began } touch) TryShootFromInput(touch.Position);
+        if (App.Input.TouchCount > 0 && App.Input.GetTouch(0) is { Phase: TouchPhase.Began } touch)
+            TryShootFromInput(touch.Position);
     }
 }

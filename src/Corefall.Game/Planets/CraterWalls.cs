@@ -48,7 +48,8 @@ internal sealed class CraterWalls(SpriteRenderer surface) : Renderer
             float pixels = distance / (float)Straight;
             if (pixels > stops[next].Pixels) next++;
             var (from, to) = (stops[next - 1], stops[next]);
-            _colorByDistance[distance] = Pixel.From(Color.Lerp(from.Color, to.Color, (pixels - from.Pixels) / (to.Pixels - from.Pixels)));
+            _colorByDistance[distance] =
+                Pixel.From(Color.Lerp(from.Color, to.Color, (pixels - from.Pixels) / (to.Pixels - from.Pixels)));
         }
 
         _isWhollyStale = true;
@@ -101,7 +102,8 @@ internal sealed class CraterWalls(SpriteRenderer surface) : Renderer
         {
             Span<Pixel> pixels = carved.Row(y);
             Span<byte> distances = DistanceRow(carved, y);
-            for (int x = area.Left; x < area.Right; x++) distances[x] = (byte)(pixels[x].A >= TextureEraser.OpaqueAlpha ? 0 : Far);
+            for (int x = area.Left; x < area.Right; x++)
+                distances[x] = (byte)(pixels[x].A >= TextureEraser.OpaqueAlpha ? 0 : Far);
         }
     }
 
@@ -119,7 +121,8 @@ internal sealed class CraterWalls(SpriteRenderer surface) : Renderer
                 if (d[at] == 0) continue;
 
                 int passed = at - step * stride;
-                int nearest = Math.Min(Math.Min(d[at - step], d[passed]) + Straight, Math.Min(d[passed - 1], d[passed + 1]) + Diagonal);
+                int nearest =
+                    Math.Min(Math.Min(d[at - step], d[passed]) + Straight, Math.Min(d[passed - 1], d[passed + 1]) + Diagonal);
                 d[at] = (byte)Math.Min(d[at], nearest);
             }
         }

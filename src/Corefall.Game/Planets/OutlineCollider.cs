@@ -3,7 +3,9 @@ using Corefall.Engine.Scenes;
 
 namespace Corefall.Game.Planets;
 
-/// <summary>The outline of what is left of a carved picture. Nothing collides with it: only its bounds are ever asked for.</summary>
+/// <summary>
+/// The outline of what is left of a carved picture. Nothing collides with it: only its bounds are ever asked for.
+/// </summary>
 public sealed class OutlineCollider(SpriteRenderer renderer) : Component
 {
     private Texture? _texture;

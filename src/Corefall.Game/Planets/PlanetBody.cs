@@ -5,7 +5,8 @@ using Corefall.Game.Planets.Painting;
 namespace Corefall.Game.Planets;
 
 /// <summary>Fits what lies around and beneath the carved picture to the planet that it shows.</summary>
-internal sealed class PlanetBody(SpriteRenderer surface, SpriteRenderer halo, SpriteRenderer mantle, CraterWalls walls) : Component
+internal sealed class PlanetBody(
+    SpriteRenderer surface, SpriteRenderer halo, SpriteRenderer mantle, CraterWalls walls) : Component
 {
     public void Dress(PlanetRecipe recipe)
     {

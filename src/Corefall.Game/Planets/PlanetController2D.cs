@@ -8,7 +8,8 @@ using Corefall.Game.Effects;
 namespace Corefall.Game.Planets;
 
 /// <summary>The planet of one level: takes hits, pays for them and reports, once, that its core was reached.</summary>
-public sealed class PlanetController2D(TextureEraser textureEraser, SpriteRenderer spriteRenderer, Vector2 normalSize, Vector2 bossSize)
+public sealed class PlanetController2D(
+    TextureEraser textureEraser, SpriteRenderer spriteRenderer, Vector2 normalSize, Vector2 bossSize)
     : Component, IDestructible
 {
     private const float ShakeSeconds = 0.1f;
@@ -25,7 +26,8 @@ public sealed class PlanetController2D(TextureEraser textureEraser, SpriteRender
 
     public TextureEraser TextureEraser => _textureEraser;
 
-    public void Construct(Sprite sprite, FXManager? fxManager, CameraShaker? cameraShaker, bool isBoss, CurrencyService? currencyService)
+    public void Construct(
+        Sprite sprite, FXManager? fxManager, CameraShaker? cameraShaker, bool isBoss, CurrencyService? currencyService)
     {
         SetTexture(sprite);
         _textureEraser.Init(this);

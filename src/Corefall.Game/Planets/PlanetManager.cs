@@ -13,7 +13,8 @@ using Corefall.Game.Shields;
 namespace Corefall.Game.Planets;
 
 /// <summary>The level cycle: makes each level's planet and sees it out when its core is hit.</summary>
-public sealed class PlanetManager(Template planetPrefab, PlanetTextureConfigSO planetTextureConfig, PlanetTextureConfigSO bossTextureConfig)
+public sealed class PlanetManager(
+    Template planetPrefab, PlanetTextureConfigSO planetTextureConfig, PlanetTextureConfigSO bossTextureConfig)
     : Component
 {
     private const float ShrinkSeconds = 1f;
@@ -92,7 +93,9 @@ public sealed class PlanetManager(Template planetPrefab, PlanetTextureConfigSO p
 
     public void OnCompleteResult() => Generate();
 
-    /// <summary>For when the level changes under a planet: it goes with its shield, without a victory, and the right one comes.</summary>
+    /// <summary>
+    /// For when the level changes under a planet: it goes with its shield, without a victory, and the right one comes.
+    /// </summary>
     public void ReplacePlanet()
     {
         TakeOutOfPlay()?.GameObject.Destroy();
@@ -105,7 +108,8 @@ public sealed class PlanetManager(Template planetPrefab, PlanetTextureConfigSO p
 
         UIManager.Instance?.ShowPreventInteractScreen(true);
         _fxManager.Play(ExplosionTemplates.Collapse, SoundId.Charge, Vector2.Zero, ExplosionSize, ShrinkSeconds);
-        Tween.Scale(planet.Transform, Vector2.Zero, ShrinkSeconds).SetEase(Ease.InQuad).OnComplete(() => Explode(planet).Forget());
+        Tween.Scale(planet.Transform, Vector2.Zero, ShrinkSeconds).SetEase(Ease.InQuad).OnComplete(
+            () => Explode(planet).Forget());
     }
 
     protected override void Awake()

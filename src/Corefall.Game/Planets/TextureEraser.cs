@@ -132,7 +132,8 @@ public sealed class TextureEraser(SpriteRenderer? spriteRenderer, CircleCollider
         if (spriteRenderer?.Sprite is not { } sprite) return Transform.Position;
 
         Rect bounds = spriteRenderer.Bounds;
-        return Transform.TransformPoint(bounds.Min + (new Vector2(pixel.X, pixel.Y) - sprite.Rect.Min) / sprite.Rect.Size * bounds.Size);
+        return Transform.TransformPoint(
+            bounds.Min + (new Vector2(pixel.X, pixel.Y) - sprite.Rect.Min) / sprite.Rect.Size * bounds.Size);
     }
 
     private Vector2 ShareOfBounds(Vector2 worldPosition)

@@ -26,7 +26,8 @@ public class Skill : ISkill
 
     protected float OrbitRadius => LaunchRadius * 0.5f;
 
-    public void SetUp(MissileManager missileManager, SkillConfigSO config, AutoShootConfigSO autoShootConfig, PlanetManager planetManager)
+    public void SetUp(
+        MissileManager missileManager, SkillConfigSO config, AutoShootConfigSO autoShootConfig, PlanetManager planetManager)
     {
         _missileManager = missileManager;
         _config = config;

@@ -25,9 +25,12 @@ internal static class SkillCatalog
             check.That(kind is not null, nameof(config.ID), $"\"{config.ID}\" is not a skill key");
             check.NotNegative(config.Cooldown, nameof(config.Cooldown));
             check.NotNegative(config.UnlockLevel, nameof(config.UnlockLevel));
-            check.That(config.MissileCount >= kind.LeastMissileCount, nameof(config.MissileCount), $"must be at least {kind.LeastMissileCount}");
-            if (kind is SkillBlackHole or SkillLaser or SkillUFO) check.Positive(config.SkillDuration, nameof(config.SkillDuration));
-            MissileCatalog.CheckLaunch(app.World, config.MissileConfig, kind.LaunchOperation, check, nameof(config.MissileConfig));
+            int least = kind.LeastMissileCount;
+            check.That(config.MissileCount >= least, nameof(config.MissileCount), $"must be at least {least}");
+            if (kind is SkillBlackHole or SkillLaser or SkillUFO)
+                check.Positive(config.SkillDuration, nameof(config.SkillDuration));
+            MissileCatalog.CheckLaunch(
+                app.World, config.MissileConfig, kind.LaunchOperation, check, nameof(config.MissileConfig));
         });
         return skills;
     }

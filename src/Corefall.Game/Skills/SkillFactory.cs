@@ -26,5 +26,6 @@ public sealed class SkillFactory(
 
     public SkillConfigSO? GetSkillConfig(string key) => _allSkills.Skills.FirstOrDefault(config => config.ID == key);
 
-    public SkillConfigSO? GetNextUnlockSkill(long level) => _allSkills.Skills.FirstOrDefault(config => config.UnlockLevel == level);
+    public SkillConfigSO? GetNextUnlockSkill(long level) =>
+        _allSkills.Skills.FirstOrDefault(config => config.UnlockLevel == level);
 }

@@ -81,7 +81,9 @@ public sealed class SkillManager : IDisposable
         return CalculateNextTime(key, _skillFactory.GetSkillConfig(key)!);
     }
 
-    /// <summary>An unlock level within the first space counts anew in every space; a later one opens with its space, for good.</summary>
+    /// <summary>
+    /// An unlock level within the first space counts anew in every space; a later one opens with its space, for good.
+    /// </summary>
     /// <param name="showText">Whether a locked skill tells the player when it opens.</param>
     public bool IsLevelEnough(string key, bool showText)
     {

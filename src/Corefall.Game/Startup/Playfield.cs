@@ -36,11 +36,14 @@ internal static class Playfield
         });
 
         world.Create(nameof(FXManager), go => go.Add(new FXManager(ExplosionTemplates.Hit, ExplosionTemplates.Planet)));
-        world.Create(nameof(PlanetManager), go => go.Add(new PlanetManager(PlanetTemplate.Planet, config.Planets, config.BossPlanets)));
+        world.Create(
+            nameof(PlanetManager), go => go.Add(new PlanetManager(PlanetTemplate.Planet, config.Planets, config.BossPlanets)));
         world.Create(nameof(ShieldManager), go => go.Add(new ShieldManager(config.Shields)));
         world.Create(nameof(ShootManager), go => go.Add(new ShootManager(config.AutoShoot)));
 
         CannonConfigSO mini = config.Cannons.CannonConfigs.First(cannon => cannon.ID == UpgradeManager.CANNON_MINI);
-        world.Create(nameof(CannonManager), go => go.Add(new CannonManager(config.Cannons, mini, go.Transform, CannonOrbit, MiniCannonOrbit)));
+        world.Create(
+            nameof(CannonManager),
+            go => go.Add(new CannonManager(config.Cannons, mini, go.Transform, CannonOrbit, MiniCannonOrbit)));
     }
 }

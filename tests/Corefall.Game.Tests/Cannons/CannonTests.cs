@@ -1,6 +1,7 @@
 using Corefall.Game.Cannons;
 using Corefall.Game.Config;
 using Corefall.Game.Economy;
+using Corefall.Game.Missiles;
 using Corefall.Game.Saving;
 using Corefall.Game.Tests.Missiles;
 using Corefall.Testing;
@@ -37,7 +38,7 @@ public sealed class CannonTests
         game.Run(1.1);
         for (int frame = 0; frame < 600; frame++)
         {
-            List<Game.Missiles.Missile> fired = game.Flying();
+            List<Missile> fired = game.Flying();
             game.Host.Frame();
             Assert.DoesNotContain(fired, missile => missile.IsRunning);
         }

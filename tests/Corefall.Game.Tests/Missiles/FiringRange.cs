@@ -27,19 +27,22 @@ internal static class FiringRange
 
     public static PlanetController2D Planet(this GameRig game) => game.Planets().CurrentPlanet!;
 
-    public static Texture Picture(this PlanetController2D planet) => (Texture)planet.TextureEraser.SpriteRenderer!.Sprite!.Picture;
+    public static Texture Picture(this PlanetController2D planet) =>
+        (Texture)planet.TextureEraser.SpriteRenderer!.Sprite!.Picture;
 
-    public static List<Missile> Flying(this GameRig game) => [.. game.App.World.FindAll<Missile>().Where(missile => missile.IsRunning)];
+    public static List<Missile> Flying(this GameRig game) =>
+        [.. game.App.World.FindAll<Missile>().Where(missile => missile.IsRunning)];
 
     /// <summary>A shipped template under round numbers.</summary>
-    public static MissileConfigSO Kind(this GameRig game, string template, float diameter = 0.2f, int times = 0, float speed = 2) => new()
-    {
-        ID = template,
-        Prefab = game.Config.Missiles.MList.First(missile => missile.Prefab.Name == template).Prefab,
-        ImpactDiameter = diameter,
-        DamageTimes = times,
-        Speed = speed,
-    };
+    public static MissileConfigSO Kind(
+        this GameRig game, string template, float diameter = 0.2f, int times = 0, float speed = 2) => new()
+        {
+            ID = template,
+            Prefab = game.Config.Missiles.MList.First(missile => missile.Prefab.Name == template).Prefab,
+            ImpactDiameter = diameter,
+            DamageTimes = times,
+            Speed = speed,
+        };
 
     public static Missile Launch(this GameRig game, MissileConfigSO config, Action<IMissile> launch)
     {

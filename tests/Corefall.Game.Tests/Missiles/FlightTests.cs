@@ -53,7 +53,8 @@ public sealed class FlightTests : IDisposable
 
         _game.RunUntil(() => _game.Flying().Count == 0);
 
-        Assert.True(misses[0].Transform.Position.X > 8 && misses[1].Transform.Position.Y > 8 && misses[2].Transform.Position.Y < -8);
+        Assert.True(
+            misses[0].Transform.Position.X > 8 && misses[1].Transform.Position.Y > 8 && misses[2].Transform.Position.Y < -8);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Corefall.Game.Config;
 using Corefall.Game.Economy;
 using Corefall.Game.Missiles;
 using Corefall.Game.Saving;
+using Corefall.Game.Screens.Main;
 using Corefall.Game.Tests.Economy;
 using Corefall.Testing;
 
@@ -29,13 +30,14 @@ public sealed class ShootingTests
     {
         using GameRig game = FiringRange.Start(
             new SaveGame { Upgraded = new Dictionary<string, int> { [UpgradeKey.UP_MISSILE] = 3 } },
-            config => config.WithUpgrades(upgrade => upgrade is MissileUpgradeConfigSO missile ? missile with { BonusGap = 1 } : upgrade));
+            config => config.WithUpgrades(u => u is MissileUpgradeConfigSO missile ? missile with { BonusGap = 1 } : u));
         Vector2[] pushes = [new(1, 0), new(0, 1), new(-1, 0), new(0, -1)];
 
         game.Get<ShootManager>().Shoot(Vector2.Zero);
 
         Assert.Equal(4, game.Flying().Count);
-        Assert.All(pushes, push => Assert.Contains(game.Flying(), m => MathF.Abs((m.Transform.Position - push).Length() - 4) < 1e-4f));
+        Assert.All(
+            pushes, push => Assert.Contains(game.Flying(), m => MathF.Abs((m.Transform.Position - push).Length() - 4) < 1e-4f));
     }
 
     [Fact]
@@ -67,12 +69,14 @@ public sealed class ShootingTests
                 Missiles = new AllMissiles { MList = [.. config.Missiles.MList.Select(Feeble)] },
                 Cannons = new AllCannons
                 {
-                    CannonConfigs = [.. config.Cannons.CannonConfigs.Select(c => c with { MissileConfig = Feeble(c.MissileConfig) })],
+                    CannonConfigs =
+                        [.. config.Cannons.CannonConfigs.Select(c => c with { MissileConfig = Feeble(c.MissileConfig) })],
                 },
             },
             interval: 0.1f);
         var upgrades = game.Get<UpgradeManager>();
         game.Do(() => upgrades.LoadFromServer(game.Config.Cannons.CannonConfigs.ToDictionary(cannon => cannon.ID, _ => 1), null));
+        game.Find<UIMainScreen>().GameObject.Destroy();
         Log.Enabled = false;
         game.Run(30);
         var bites = 0;

@@ -27,7 +27,8 @@ public sealed class SpecialMissileTests : IDisposable
     [InlineData("split", RadiusType.Normal, 0, new[] { 50 })]
     public void Boring_missiles_take_their_bites_and_end(string kind, RadiusType type, int times, int[] diameters)
     {
-        Missile missile = _game.Launch(_game.Kind(kind, 0.5f, times) with { RadiusType = type }, Inward(m => m.ShootForward(Outside)));
+        Missile missile =
+            _game.Launch(_game.Kind(kind, 0.5f, times) with { RadiusType = type }, Inward(m => m.ShootForward(Outside)));
         _game.RunUntil(() => !missile.IsRunning);
 
         Assert.Equal(diameters, _bites.Select(bite => bite.Diameter));
@@ -92,7 +93,8 @@ public sealed class SpecialMissileTests : IDisposable
     [Fact]
     public void A_satellite_burns_at_most_twenty_times_a_second_after_its_rise()
     {
-        Missile satellite = _game.Launch(_game.Kind("satellite", 0.05f, speed: 0.5f), m => m.CircleAround(Outside, radius: 2, duration: 1));
+        Missile satellite =
+            _game.Launch(_game.Kind("satellite", 0.05f, speed: 0.5f), m => m.CircleAround(Outside, radius: 2, duration: 1));
 
         Assert.Equal(2, _game.RunUntil(() => !satellite.IsRunning), TwoSteps);
         Assert.InRange(_bites.Count, 10, 20);
@@ -145,7 +147,8 @@ public sealed class SpecialMissileTests : IDisposable
     public void The_extinction_ends_the_planet_after_four_seconds_even_after_one_that_was_cut_short()
     {
         Missile ship = _game.Launch(_game.Kind("extinction"), m => m.ShowAt(Vector2.Zero));
-        (bool, float)[] Pose() => [.. ship.GameObject.SelfAndDescendants().Select(go => (go.IsActive, MathF.Round(go.Transform.LocalRotation)))];
+        (bool, float)[] Pose() =>
+            [.. ship.GameObject.SelfAndDescendants().Select(go => (go.IsActive, MathF.Round(go.Transform.LocalRotation)))];
         (bool, float)[] atLaunch = Pose();
         _game.Run(3.5);
         ship.Dispose(false);

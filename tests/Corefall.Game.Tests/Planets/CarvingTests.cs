@@ -34,7 +34,8 @@ public sealed class CarvingTests : IDisposable
                 (at, float diameter) = (at * shrunk * shrunk, tenths / 10f);
                 (Texture left, Texture taken, bool isCoreHit) = CarveCellByCell(planet, core, at, diameter);
 
-                if (export) Assert.True(taken.Pixels.AsSpan().SequenceEqual(planet.TextureEraser.EraseAndExport(at, diameter).Pixels));
+                if (export)
+                    Assert.True(taken.Pixels.AsSpan().SequenceEqual(planet.TextureEraser.EraseAndExport(at, diameter).Pixels));
                 else planet.TextureEraser.EraseAtPosition(at, diameter);
 
                 Assert.True(left.Pixels.AsSpan().SequenceEqual(planet.Picture().Pixels));
@@ -132,7 +133,8 @@ public sealed class CarvingTests : IDisposable
     private PlanetController2D NewPlanet(byte alpha = 255)
     {
         var texture = new Texture(Size, Size);
-        for (int i = 0; i < texture.Pixels.Length; i++) texture.Pixels[i] = new Pixel((byte)(i % Size), (byte)(i / Size), 1, alpha);
+        for (int i = 0; i < texture.Pixels.Length; i++)
+            texture.Pixels[i] = new Pixel((byte)(i % Size), (byte)(i / Size), 1, alpha);
 
         GameObject go = _host.App.World.Instantiate(PlanetTemplate.Planet);
         var planet = go.Require<PlanetController2D>();

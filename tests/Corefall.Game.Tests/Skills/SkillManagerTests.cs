@@ -42,7 +42,8 @@ public sealed class SkillManagerTests
     public void The_cooldown_is_shortened_by_the_buff_and_survives_a_restart(float percent, long seconds)
     {
         var buff = new UpgradeBuff(Duration: long.MaxValue, LastUsed: 0, NextUse: long.MaxValue, percent);
-        using GameRig game = Start(new SaveGame { Buff = new Dictionary<string, UpgradeBuff> { [UpgradeKey.UP_CD_SKILL] = buff } });
+        using GameRig game =
+            Start(new SaveGame { Buff = new Dictionary<string, UpgradeBuff> { [UpgradeKey.UP_CD_SKILL] = buff } });
         long now = game.Host.UtcNow.ToUnixTimeSeconds();
         Assert.Equal((0, -1), Times(game, Skill));
 
@@ -119,7 +120,10 @@ public sealed class SkillManagerTests
     {
         GameRig game = FiringRange.Start(save, config => config with
         {
-            Skills = new AllSkills { Skills = [.. config.Skills.Skills.Select(skill => skill with { UnlockLevel = unlockLevel, Cooldown = 47 })] },
+            Skills = new AllSkills
+            {
+                Skills = [.. config.Skills.Skills.Select(skill => skill with { UnlockLevel = unlockLevel, Cooldown = 47 })],
+            },
         });
         game.Get<SkillManager>().OnUseUltimate += () => _ultimates++;
         return game;

@@ -55,7 +55,8 @@ public sealed class SkillTests
         using GameRig game = StartWith(SkillKey.SKILL_VOLLEY, count: 4);
 
         Assert.All((Vector2[])[new(4, 0), new(0, 4), new(-4, 0), new(0, -4)], start => Assert.Single(
-            game.Flying(), m => Vector2.Distance(m.Transform.Position, start) + Vector2.Distance(m.Transform.Up, -start / 4) < 1e-4f));
+            game.Flying(),
+            m => Vector2.Distance(m.Transform.Position, start) + Vector2.Distance(m.Transform.Up, -start / 4) < 1e-4f));
     }
 
     [Fact]
@@ -77,7 +78,8 @@ public sealed class SkillTests
         Assert.Single(game.Flying().Select(missile => missile.Transform.Up).Distinct());
     }
 
-    private static void Use(GameRig game, string key) => game.Do(() => game.Get<SkillFactory>().CreateSkill(key)!.Use(Vector2.Zero));
+    private static void Use(GameRig game, string key) =>
+        game.Do(() => game.Get<SkillFactory>().CreateSkill(key)!.Use(Vector2.Zero));
 
     private static GameRig StartWith(string key, int count)
     {

@@ -9,7 +9,8 @@ namespace Corefall.Game.Missiles.Kinds;
 
 /// <summary>Lands on the surface and erupts fragments once a second, and once more as it comes to rest.</summary>
 /// <param name="plume">Stands at the point where the fragments start.</param>
-public sealed class MissileVolcano(MissileConfigSO fragmentConfig, Transform rendererTransform, ParticleSystem plume, int eruptCount)
+public sealed class MissileVolcano(
+    MissileConfigSO fragmentConfig, Transform rendererTransform, ParticleSystem plume, int eruptCount)
     : Missile
 {
     private const float LandingSeconds = 1;
@@ -18,7 +19,8 @@ public sealed class MissileVolcano(MissileConfigSO fragmentConfig, Transform ren
 
     private readonly MissileConfigSO _fragmentConfig = fragmentConfig;
     private readonly Transform _rendererTransform = rendererTransform;
-    private readonly (Vector2 Position, Vector2 Scale) _beforeLanding = (rendererTransform.LocalPosition, rendererTransform.LocalScale);
+    private readonly (Vector2 Position, Vector2 Scale) _beforeLanding =
+        (rendererTransform.LocalPosition, rendererTransform.LocalScale);
     private readonly Transform _eruptPoint = plume.Transform;
     private readonly int _eruptCount = eruptCount;
     private readonly float _interval = 1;

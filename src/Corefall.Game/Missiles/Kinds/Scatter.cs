@@ -3,7 +3,9 @@ using Corefall.Engine.Graphics;
 
 namespace Corefall.Game.Missiles.Kinds;
 
-/// <summary>How fragments are thrown: off to one side of the rebound, to come down on the planet's rim. Angles are degrees.</summary>
+/// <summary>
+/// How fragments are thrown: off to one side of the rebound, to come down on the planet's rim. Angles are degrees.
+/// </summary>
 /// <param name="Side">How far from the rebound a fragment leaves, to the left or the right.</param>
 /// <param name="Spread">The most that chance adds to or takes from that.</param>
 /// <param name="Turn">The same for the point where it comes down.</param>

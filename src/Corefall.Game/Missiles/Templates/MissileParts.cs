@@ -20,7 +20,8 @@ internal static class MissileParts
         go.Add(new CircleCollider2D(radius));
     }
 
-    public static SpriteRenderer AddHull(this GameObject go, string sprite) => go.AddSprite($"missiles/{sprite}", DrawOrder.Missile);
+    public static SpriteRenderer AddHull(this GameObject go, string sprite) =>
+        go.AddSprite($"missiles/{sprite}", DrawOrder.Missile);
 
     public static void AddTrail(this GameObject go, Color head, Color tail, float width, float seconds) =>
         go.Add(new TrailRenderer(go.App.Art["fx/trail"], width, seconds)

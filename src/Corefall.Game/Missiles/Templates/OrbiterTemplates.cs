@@ -29,7 +29,8 @@ internal sealed class OrbiterTemplates(AudioConfigSO beamSound, AudioEvent chann
             go.App.Art.Inflow(light, radius: 0.95f, length: 0.14f, life: 0.5f) with { Rate = 26, Spread = 30 });
         picture.AddGlow(light.Faded(0.6f), size: 1.1f, MissileParts.Behind);
 
-        go.MakeMissile(new MissileUFO(PlanetFragment, orbit, picture.AddHull(name), tractor) { LaunchSound = SoundId.Launch }, 0.2f);
+        go.MakeMissile(
+            new MissileUFO(PlanetFragment, orbit, picture.AddHull(name), tractor) { LaunchSound = SoundId.Launch }, 0.2f);
     });
 
     public Template Satellite(string name, Color color, float beamWidth) => new(name, go =>
@@ -55,11 +56,14 @@ internal sealed class OrbiterTemplates(AudioConfigSO beamSound, AudioEvent chann
     {
         ArtLibrary art = go.App.Art;
         CircleAroundCenter orbit = go.Add(new CircleAroundCenter());
-        SpriteRenderer hull = go.AddChild("Picture").Add(new SpriteRenderer(picture) { SortingOrder = DrawOrder.Missile });
+
+        // Set back so that the lens lies on the orbit itself, which is outside every shield.
+        GameObject body = go.AddChild("Body", new Vector2(0, -lens));
+        SpriteRenderer hull = body.AddChild("Picture").Add(new SpriteRenderer(picture) { SortingOrder = DrawOrder.Missile });
 
         GameObject effects = go.AddChild("Effects");
         effects.SetActive(false);
-        GameObject shootPoint = effects.AddChild("Shoot point", new Vector2(0, lens));
+        GameObject shootPoint = effects.AddChild("Shoot point");
         shootPoint.AddGlow(color, size: 4.5f * beamWidth, DrawOrder.Cannon + 1, rate: 11);
         Beam beam = effects.Add(new Beam(art["fx/trail"], art["fx/beam"], beamWidth)
         {

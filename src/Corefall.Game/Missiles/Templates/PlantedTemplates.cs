@@ -82,7 +82,8 @@ internal static class PlantedTemplates
             art.Streaks(Glow.Orange, reach: 1.3f, length: 0.22f, life: 0.7f) with { Burst = 16, Spread = 100 },
             art.Bloom("fx/flash", Glow.Yellow, from: 1.1f, to: 0.5f, life: 0.2f));
 
-        go.MakeMissile(new MissileVolcano(fragment(), picture.Transform, plume, Eruptions) { IgnoreTags = [TagConstants.SHIELD] }, 0.2f);
+        go.MakeMissile(
+            new MissileVolcano(fragment(), picture.Transform, plume, Eruptions) { IgnoreTags = [TagConstants.SHIELD] }, 0.2f);
     });
 
     private static TextRenderer AddDigit(GameObject go, float size, Color color) =>

@@ -50,7 +50,7 @@ internal static class ShotTemplates
         {
             IgnoreTags = [TagConstants.SHIELD],
             LaunchSound = SoundId.Launch,
-            HitEffect = ShockWaves.Red,
+            HitEffect = ExplosionTemplates.Firestorm,
             HitSound = SoundId.ExplosionPlanet,
         };
         go.MakeMissile(warhead, radius: 0.2f);
@@ -69,22 +69,26 @@ internal static class ShotTemplates
         go.AddHull("plasma");
         go.AddGlow(Glow.Violet, size: 0.9f, MissileParts.Behind, rate: 8, depth: 0.25f);
         go.AddTrail(Glow.Pink, Glow.Violet, width: 0.3f, seconds: 0.35f);
-        go.AddEmitter(MissileParts.InFront, go.App.Art.Streaks(Glow.Violet, reach: 0.4f, length: 0.14f, life: 0.25f) with { Rate = 30 });
+        go.AddEmitter(
+            MissileParts.InFront, go.App.Art.Streaks(Glow.Violet, reach: 0.4f, length: 0.14f, life: 0.25f) with { Rate = 30 });
         go.MakeMissile(new MissilePlasma { LaunchSound = SoundId.Plasma, HitEffect = ShockWaves.Violet }, radius: 0.1f);
     });
 
     /// <param name="fragment">Gives the configuration of the pieces, which exists only after the templates do.</param>
-    public static Template Split(string name, Color head, Color tail, Template burst, Func<MissileConfigSO> fragment) => new(name, go =>
+    public static Template Split(
+        string name, Color head, Color tail, Template burst, Func<MissileConfigSO> fragment) => new(name, go =>
     {
         go.AddRocket(name, head, tail, trailSeconds: 0.4f);
-        go.MakeMissile(new MissileSplit(fragment()) { LaunchSound = SoundId.Launch, HitEffect = burst, HitSound = SoundId.Split }, 0.1f);
+        go.MakeMissile(
+            new MissileSplit(fragment()) { LaunchSound = SoundId.Launch, HitEffect = burst, HitSound = SoundId.Split }, 0.1f);
     });
 
     /// <inheritdoc cref="Split"/>
     public static Template Lava(Func<MissileConfigSO> fragment) => new("lava", go =>
     {
         go.AddMeteor("lava", Glow.Orange, Glow.Red, spin: -200);
-        var boulder = new MissileSplit(fragment()) { LaunchSound = SoundId.Launch, HitEffect = ShockWaves.Red, HitSound = SoundId.Volcano };
+        var boulder =
+            new MissileSplit(fragment()) { LaunchSound = SoundId.Launch, HitEffect = ShockWaves.Red, HitSound = SoundId.Volcano };
         go.MakeMissile(boulder, radius: 0.16f);
     });
 

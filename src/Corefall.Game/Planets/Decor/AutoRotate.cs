@@ -5,7 +5,9 @@ namespace Corefall.Game.Planets.Decor;
 
 /// <summary>Spins its object.</summary>
 /// <param name="speed">Degrees a second.</param>
-/// <param name="isLocal">In the plane; otherwise about its own up axis, which from the front narrows and mirrors it like a coin.</param>
+/// <param name="isLocal">
+/// In the plane; otherwise about its own up axis, which from the front narrows and mirrors it like a coin.
+/// </param>
 public sealed class AutoRotate(float speed = 1, bool isLocal = true) : Component
 {
     private readonly float _speed = speed;

@@ -17,8 +17,10 @@ public sealed class Quad(Picture picture) : Renderer
     protected override void Draw(IDrawSurface surface, in Matrix3x2 worldToScreen)
     {
         (Vector2 across, Vector2 along) = (UVs[1] - UVs[0], UVs[2] - UVs[0]);
-        if (!Matrix3x2.Invert(new Matrix3x2(across.X, across.Y, along.X, along.Y, UVs[0].X, UVs[0].Y), out Matrix3x2 toSquare)) return;
+        var toPicture = new Matrix3x2(across.X, across.Y, along.X, along.Y, UVs[0].X, UVs[0].Y);
+        if (!Matrix3x2.Invert(toPicture, out Matrix3x2 toSquare)) return;
 
-        surface.DrawRect(picture, Blend, WholePicture, WholePicture, toSquare * Centred * Transform.LocalToWorld * worldToScreen, Color);
+        surface.DrawRect(
+            picture, Blend, WholePicture, WholePicture, toSquare * Centred * Transform.LocalToWorld * worldToScreen, Color);
     }
 }

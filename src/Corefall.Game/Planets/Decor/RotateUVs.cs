@@ -18,7 +18,8 @@ public sealed class RotateUVs(Material mtl) : Component
 
     protected override void Start()
     {
-        quad = GameObject.AddChild("Quad").Add(new Quad(mtl.Picture) { Color = mtl.Color, Blend = mtl.Blend, SortingOrder = mtl.SortingOrder });
+        quad = GameObject.AddChild("Quad").Add(
+            new Quad(mtl.Picture) { Color = mtl.Color, Blend = mtl.Blend, SortingOrder = mtl.SortingOrder });
         originalUVs = quad.UVs;
         rotatedUVs = new Vector2[originalUVs.Length];
     }

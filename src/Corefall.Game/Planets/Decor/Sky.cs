@@ -24,7 +24,12 @@ internal static class Sky
 
         GameObject lower = sky.AddChild("Lower nebula", new Vector2(1.8f, -0.5f));
         lower.Transform.LocalScale = new Vector2(1.9f);
-        lower.Add(new SpriteRenderer(nebula) { Color = Glow.Blue.Faded(0.2f), Blend = Blend.Additive, SortingOrder = DrawOrder.Sky + 1 });
+        lower.Add(new SpriteRenderer(nebula)
+        {
+            Color = Glow.Blue.Faded(0.2f),
+            Blend = Blend.Additive,
+            SortingOrder = DrawOrder.Sky + 1,
+        });
         lower.Add(new AutoRotate(speed: 1));
 
         sky.AddChild("Twinkles", new Vector2(0, 1.2f)).AddEmitter(DrawOrder.Sky + 2, new ParticleLayer(sky.App.Art["fx/star"])

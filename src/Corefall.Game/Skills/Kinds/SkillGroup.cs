@@ -4,7 +4,8 @@ namespace Corefall.Game.Skills.Kinds;
 public sealed class SkillGroup : Skill
 {
     /// <summary>Along the world's axes: the wedge does not turn with the aim.</summary>
-    private static readonly Vector2[] Formation = [new(0, 0), new(-0.25f, -0.1f), new(0.25f, -0.1f), new(-0.5f, -0.2f), new(0.5f, -0.2f)];
+    private static readonly Vector2[] Formation =
+        [new(0, 0), new(-0.25f, -0.1f), new(0.25f, -0.1f), new(-0.5f, -0.2f), new(0.5f, -0.2f)];
 
     internal override int LeastMissileCount => Formation.Length;
 
@@ -12,6 +13,7 @@ public sealed class SkillGroup : Skill
     public override void Use(Vector2 target)
     {
         Vector2 lead = RandomLaunchPoint();
-        foreach (Vector2 offset in Formation.Take(_config.MissileCount)) TakeMissileFacing(target - lead).ShootForward(lead + offset);
+        foreach (Vector2 offset in Formation.Take(_config.MissileCount))
+            TakeMissileFacing(target - lead).ShootForward(lead + offset);
     }
 }
