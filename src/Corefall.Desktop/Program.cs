@@ -51,7 +51,7 @@ internal static class Program
         _ = Task.Run(() => Fonts.Shared);
 
         using var app = new Application(new DesktopHost(claim.Location, options.Seed ?? Random.Shared.Next(), settings.Debug));
-        LocalSetup.Install(app, settings);
+        LocalSetup.Install(app, settings, backendContent: SceneCatalog.BackendOf(scene, app.Content));
         SceneCatalog.AddTo(app);
         Display.Connect();
         app.Start(scene, options.Link);

@@ -4,6 +4,7 @@ using Corefall.LocalServices.Ads;
 using Corefall.LocalServices.Analytics;
 using Corefall.LocalServices.Backend;
 using Corefall.LocalServices.Device;
+using Corefall.LocalServices.Notifications;
 using Corefall.LocalServices.Offerwalls;
 using Korvo.SDK;
 
@@ -18,6 +19,7 @@ public static class LocalSetup
     /// </summary>
     /// <param name="partner">Whom the local ads and offerwalls report to when the backend is another one.</param>
     /// <param name="adjust">Replaces some of the services, for a host that has its own.</param>
+    /// <param name="backendContent">What the local backend hands out in place of the game's own content.</param>
     /// <returns>The local backend, or null when the settings name another.</returns>
     /// <exception cref="SettingsException">A setting is malformed.</exception>
     /// <exception cref="ContentException">A content file of the SDK or of the local services is wrong.</exception>
@@ -25,12 +27,13 @@ public static class LocalSetup
         Application app,
         KorvoSettings settings,
         IPartnerBackend? partner = null,
-        Func<KorvoServices, KorvoServices>? adjust = null)
+        Func<KorvoServices, KorvoServices>? adjust = null,
+        BackendContent? backendContent = null)
     {
         LocalBackend? backend = null;
         if (string.IsNullOrEmpty(settings.BackendUrl))
         {
-            backend = new LocalBackend(app.Data, BackendContent.Load(app.Content), () => app.Time.UtcNow);
+            backend = new LocalBackend(app.Data, backendContent ?? BackendContent.Load(app.Content), () => app.Time.UtcNow);
             app.Web.Serve(new Uri(LocalBackend.Address), backend);
             settings = settings with { BackendUrl = LocalBackend.Address };
         }
@@ -54,6 +57,8 @@ public static class LocalSetup
             AdMediation = new HouseAds(app, partner),
             Tapjoy = new FirstWall(app, offers.First, partner),
             Fyber = new SecondWall(app, offers.Second, partner),
+            Notifications = new WindowNotifications(app),
+            Network = new SystemNetwork(app.Time),
             Dialog = new TwoButtonDialog(app),
             UrlOpener = new BrowserOpener(),
         };

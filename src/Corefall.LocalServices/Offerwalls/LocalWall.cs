@@ -19,7 +19,7 @@ public abstract class LocalWall(Application app, WallContent content, IPartnerBa
 
     public bool IsShowing { get; private set; }
 
-    /// <summary>Whom the game has named as the player. The local backend has only one, so it is credited whatever the id.</summary>
+    /// <summary>Whom the game has named as the player. The local backend credits its one player whatever the id.</summary>
     public string? UserId { get; protected set; }
 
     protected Wait Answer() => app.Tasks.DelayReal(AnswerSeconds);

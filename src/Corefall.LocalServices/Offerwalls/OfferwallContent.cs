@@ -29,7 +29,8 @@ public sealed record WallContent(string Title, Sprite Art, Color Accent, IReadOn
 /// <summary>A make-believe errand that pays once.</summary>
 /// <param name="Id">The backend remembers it, so an offer with a new id pays again.</param>
 /// <param name="Seconds">How long the errand takes to complete itself.</param>
-public sealed record Offer(string Id, string Title, string Description, Sprite Art, int Diamonds, double Seconds) : ICheckedContent
+public sealed record Offer(string Id, string Title, string Description, Sprite Art, int Diamonds, double Seconds)
+    : ICheckedContent
 {
     public void Check(ContentCheck check)
     {

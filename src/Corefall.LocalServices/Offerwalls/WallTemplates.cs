@@ -60,7 +60,8 @@ internal static class WallTemplates
         card.AddImage("ui/well", Place.At(Anchor.Left, 60, -1, 88, 88)).GameObject
             .AddRect("Art", Place.Centered(72, 72)).Add(new Image(offer.Art));
         card.AddLabel(offer.Title, 22, Place.Box(TextLeft - 2, 16, TextWidth, 30), Anchor.Left);
-        card.AddParagraph(offer.Description, 16, Place.Box(TextLeft, 50, TextWidth, 46), Anchor.TopLeft).Color = SdkWidgets.DimText;
+        card.AddParagraph(offer.Description, 16, Place.Box(TextLeft, 50, TextWidth, 46), Anchor.TopLeft)
+            .Color = SdkWidgets.DimText;
 
         card.AddImage("icons/diamond", Place.At(Anchor.Right, -106, -26, 34, 34));
         string pay = offer.Diamonds.ToString("+0", CultureInfo.InvariantCulture);

@@ -4,11 +4,12 @@ namespace Korvo.SDK;
 public sealed class DomainGameConfig : GoogleSheetConfigSO<DomainConfigData>
 {
     public DomainConfigData domainConfig = new();
-    public bool Available;
-    public string? Message;
-    public bool Downloading;
 
     public DomainConfigData DomainConfig => domainConfig;
+
+    protected override string? PackageOf(DomainConfigData row) => row.packageID;
+
+    protected override void Take(DomainConfigData row) => domainConfig = row;
 }
 
 /// <summary>The backend addresses of one application.</summary>

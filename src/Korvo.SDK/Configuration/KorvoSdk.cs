@@ -6,6 +6,7 @@ using Korvo.SDK.Ads.Analytics;
 using Korvo.SDK.Ads.Fyber;
 using Korvo.SDK.Ads.Ironsource;
 using Korvo.SDK.Ads.Tabjoy;
+using Reminders = Korvo.SDK.Ads.LocalNotificationManager;
 
 namespace Korvo.SDK;
 
@@ -40,6 +41,7 @@ public static class KorvoSdk
         _installed = new Installation(app, settings, services, probe);
 
         Reset();
+        Reminders.LocalNotificationManager.Init();
         app.FirstSceneLoaded += InitializeOnLoad;
     }
 
@@ -63,6 +65,9 @@ public static class KorvoSdk
         KorvoSupportIronsource.Reset();
         KorvoSupportTapjoy.Reset();
         KorvoFyberInit.Reset();
+        Reminders.KorvoSupport.Reset();
+        OnlineCheck.Reset();
+        GoogleSheetHelper.Host = Settings.SpreadsheetHost;
         KorvoAdmobNativeAd.Reset();
         LockAllNativeAdsOnEnable.Reset();
         AdsFirstRewardPopup.Reset(AdPopupTemplates.FirstReward);
@@ -79,6 +84,7 @@ public static class KorvoSdk
         KorvoSupportIronsource.InitializeOnLoad();
         KorvoSupportTapjoy.InitializeOnLoad();
         KorvoFyberInit.Initialization();
+        Reminders.NotificationInit.Initialize();
     }
 
     private sealed record Installation(Application App, KorvoSettings Settings, KorvoServices Services, ConnectivityProbe Probe);

@@ -3,6 +3,7 @@ using Korvo.SDK.Ads.Analytics;
 using Korvo.SDK.Ads.Fyber;
 using Korvo.SDK.Ads.Ironsource;
 using Korvo.SDK.Ads.Tabjoy;
+using Korvo.SDK.Notifications;
 
 namespace Korvo.SDK;
 
@@ -20,6 +21,10 @@ public sealed record KorvoServices
     public required ITapjoyService Tapjoy { get; init; }
 
     public required IFyberService Fyber { get; init; }
+
+    public required INotificationPlatform Notifications { get; init; }
+
+    public required INetworkPlatform Network { get; init; }
 
     public required INativeDialog Dialog { get; init; }
 

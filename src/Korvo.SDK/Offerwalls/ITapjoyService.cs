@@ -1,6 +1,6 @@
 namespace Korvo.SDK.Ads.Tabjoy;
 
-/// <summary>The first offerwall service. Its events come on the frame loop, never from within the call that causes them.</summary>
+/// <summary>The first offerwall service. Its events come on the frame loop, after the call that causes them.</summary>
 public interface ITapjoyService
 {
     const string UserIdOption = "TJC_OPTION_USER_ID";

@@ -9,7 +9,7 @@ namespace Korvo.SDK.Ads;
 /// </summary>
 public sealed class OfferwallRequests
 {
-    /// <summary>The real seconds that a wall may take to appear. Once it is up, the player may stay for as long as they like.</summary>
+    /// <summary>The real seconds that a wall may take to appear. Once it is up, the player may stay for any time.</summary>
     public const double AppearSeconds = 10;
 
     private readonly LifetimeSource _appearing = new();

@@ -23,11 +23,11 @@ public static class SdkWidgets
     }
 
     /// <param name="colour">A button colour of the art library, such as "green".</param>
-    public static Button AddTextButton(this GameObject parent, string text, string colour, Place place)
+    public static Button AddTextButton(this GameObject parent, string text, string colour, Place place, float textSize = 24)
     {
         GameObject button = parent.AddImage("ui/button_" + colour, place).GameObject;
         button.Name = text;
-        button.AddLabel(text, 24, Place.Fill(new Insets(12, 4, 12, 8)));
+        button.AddLabel(text, textSize, Place.Fill(new Insets(12, 4, 12, 8)));
         return button.Add(new Button());
     }
 

@@ -36,6 +36,7 @@ internal sealed class GameProcess : IDisposable
             if (name.StartsWith("COREFALL_", StringComparison.Ordinal)) start.Environment.Remove(name);
         }
 
+        start.Environment["COREFALL_PING_ADDRESS"] = "127.0.0.1";
         foreach ((string name, string value) in variables) start.Environment[name] = value;
 
         _display = display;

@@ -1,5 +1,6 @@
 using Corefall.Engine.Hosting;
 using Corefall.Game.Effects.Notifications;
+using Corefall.Testing;
 using Korvo.SDK.Notifications;
 
 namespace Corefall.Game.Tests.Effects;
@@ -10,7 +11,7 @@ public sealed class AndroidNotificationsTests
     public void Permission_is_asked_until_granted_and_a_reminder_repeats_hourly_on_the_registered_channel()
     {
         using var host = new HeadlessHost();
-        var platform = new RecordingPlatform();
+        var platform = new RecordingNotifications();
         var notifications = new AndroidNotifications(platform);
         host.App.World.Create("Notifications", root => root.Add(notifications));
 
@@ -23,24 +24,5 @@ public sealed class AndroidNotificationsTests
         (Notification sent, string channel) = Assert.Single(platform.Scheduled);
         Assert.Equal(Assert.Single(platform.Channels).Id, channel);
         Assert.Equal((host.UtcNow.LocalDateTime.AddHours(3), TimeSpan.FromHours(1)), (sent.FireTime, sent.RepeatInterval));
-    }
-
-    private sealed class RecordingPlatform : INotificationPlatform
-    {
-        public List<string> Granted { get; } = [];
-        public List<NotificationChannel> Channels { get; } = [];
-        public List<(Notification, string)> Scheduled { get; } = [];
-
-        public bool HasPermission(string permission) => Granted.Contains(permission);
-
-        public void RequestPermission(string permission) => Granted.Add(permission);
-
-        public void RegisterChannel(NotificationChannel channel) => Channels.Add(channel);
-
-        public int Schedule(Notification notification, string channelId)
-        {
-            Scheduled.Add((notification, channelId));
-            return Scheduled.Count;
-        }
     }
 }

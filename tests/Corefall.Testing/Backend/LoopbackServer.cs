@@ -71,6 +71,9 @@ public sealed class LoopbackServer : IDisposable
             Encoding.UTF8.GetString(Encoding.Latin1.GetBytes(body)));
     }
 
+    private static string ContentTypeLine(HttpResponseMessage response) =>
+        response.Content.Headers.ContentType is { } type ? $"Content-Type: {type}\n" : "";
+
     private async Task ServeAsync(TcpClient client, CancellationToken stopped)
     {
         using (client)
@@ -81,7 +84,7 @@ public sealed class LoopbackServer : IDisposable
             byte[] body = await response.Content.ReadAsByteArrayAsync(stopped);
             string head = FormattableString.Invariant(
                 $"HTTP/1.1 {(int)response.StatusCode} {response.ReasonPhrase}\r\nContent-Length: {body.Length}\r\n");
-            string headers = response.Headers.ToString().ReplaceLineEndings("\r\n");
+            string headers = $"{response.Headers}{ContentTypeLine(response)}".ReplaceLineEndings("\r\n");
             await stream.WriteAsync(Encoding.Latin1.GetBytes($"{head}{headers}Connection: close\r\n\r\n"), stopped);
             if (request.Method != "HEAD") await stream.WriteAsync(body, stopped);
         }

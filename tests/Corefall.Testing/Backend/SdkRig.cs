@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Corefall.Engine;
+using Corefall.Engine.Content;
 using Corefall.Engine.Hosting;
 using Corefall.Engine.Storage;
 using Corefall.LocalServices;
@@ -17,9 +18,10 @@ public sealed class SdkRig : IDisposable
     private readonly MemoryStorage _backendStorage = new();
 
     /// <param name="overSocket">Serves the backend on a loopback port in place of inside the process.</param>
-    public SdkRig(bool overSocket = false)
+    /// <param name="content">Loads what the backend hands out; the game's own content by default.</param>
+    public SdkRig(bool overSocket = false, Func<ContentFolder, BackendContent>? content = null)
     {
-        Content = BackendContent.Load(Host.Content);
+        Content = (content ?? BackendContent.Load)(Host.Content);
         Server = new FaultyBackend(NewBackend());
         Socket = overSocket ? new LoopbackServer(Server) : null;
     }

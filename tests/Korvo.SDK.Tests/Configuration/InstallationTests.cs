@@ -39,13 +39,16 @@ public sealed class InstallationTests
     public void A_second_application_in_the_process_starts_clean()
     {
         using (var first = new SdkRig { Settings = new KorvoSettings { Debug = true, FakeBackend = true } })
+        {
             first.Start("game://open?mguid=abc").Login();
+            DataSave.SetInt("Left", 1);
+        }
 
         using var second = new SdkRig().Start();
 
         Assert.Equal((false, null, ""), (KorvoLoginSupport.IsLoggeds, KorvoLoginSupport.User, KorvoLoginSupport.UidReward));
         Assert.Null(KorvoHttpSupport.Token);
-        Assert.False(DataSave.IsFileExists || KorvoConfig.Instance.isDebugMode || KorvoConfig.Instance.isFakeServer);
+        Assert.False(DataSave.GetInt("Left") == 1 || KorvoConfig.Instance.isDebugMode || KorvoConfig.Instance.isFakeServer);
     }
 
     [Fact]

@@ -47,6 +47,7 @@ public sealed class DataSaveTests : IDisposable
     public void The_entry_decrypts_with_openssl_and_has_a_new_vector_each_time()
     {
         _rig.Start();
+        DataSave.DeleteAll();
         DataSave.SetInt("Coin", 12);
         DataSave.SetString("GameData", "đủ");
         string first = Entry;

@@ -1,0 +1,4 @@
+namespace Korvo.SDK.Notifications;
+
+/// <summary>A notification that the device has posted.</summary>
+public sealed record NotificationIntent(int Id, string Channel, Notification Notification);

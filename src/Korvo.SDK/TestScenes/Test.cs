@@ -1,0 +1,15 @@
+using Corefall.Engine.Diagnostics;
+using Corefall.Engine.Scenes;
+
+namespace Korvo.SDK.Ads.LocalNotificationManager;
+
+/// <summary>Schedules a notification by hand.</summary>
+public sealed class Test : Component
+{
+    private const int DelaySeconds = 3;
+
+    public void test() => KorvoSupport.localNotificationManager.SendNotification("Title", "Message", DelaySeconds, "3", "", "");
+
+    protected override void Start() =>
+        Log.Info(KorvoSupport.localNotificationManager.GetLastNotificationIntentId() ?? "Not opened from a notification.");
+}
