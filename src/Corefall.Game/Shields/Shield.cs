@@ -39,7 +39,7 @@ public class Shield : Component, IShield
 
     public virtual void DestroyMissile(bool destroyMissile, Missile? missile)
     {
-        if (!destroyMissile || !missile.Exists() || !missile.GameObject.IsActive || missile.GameObject.Layer != _layerMask) return;
+        if (!destroyMissile || missile is not { GameObject.IsActive: true } || missile.GameObject.Layer != _layerMask) return;
 
         Cue?.Play(missile.Transform.Position);
         missile.Dispose(true);

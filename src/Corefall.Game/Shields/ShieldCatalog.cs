@@ -15,7 +15,9 @@ internal static class ShieldCatalog
             "config/shields.json", References.To(ShieldTemplates.All(parts), "a shield template"));
 
         // A missing picture should stop the start, not the first boss.
-        foreach (ShieldConfig shield in shields.ShieldConfigs) app.World.Inspect(shield.RootShield, root => root.Require<Shield>());
+        foreach (ShieldConfig shield in shields.ShieldConfigs)
+            app.World.Inspect(shield.RootShield, root => root.Require<Shield>());
+
         return shields;
     }
 }

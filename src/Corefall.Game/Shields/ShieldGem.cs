@@ -5,7 +5,8 @@ using Corefall.Game.Missiles;
 namespace Corefall.Game.Shields;
 
 /// <summary>A gem that holds strings. It changes colour with every hit, and takes its strings along when it breaks.</summary>
-public sealed class ShieldGem(SpriteRenderer renderer, DestroyableShieldConfig config, params ShieldString[] shieldStrings) : Shield
+public sealed class ShieldGem(SpriteRenderer renderer, DestroyableShieldConfig config, params ShieldString[] shieldStrings)
+    : Shield
 {
     private const float BlinkAlpha = 0.5f;
     private const float BlinkSeconds = 0.15f;

@@ -14,7 +14,8 @@ public sealed class ShieldManager(ShieldConfigSO shieldConfigSO) : Component
     [Inject]
     public void Construct(ShieldFactory shieldFactory) => _shieldFactory = shieldFactory;
 
-    public void GenerateShield() => _currentShield = _shieldFactory.CreateShield(Random.Pick(_shieldConfigSO.ShieldConfigs), Transform);
+    public void GenerateShield() =>
+        _currentShield = _shieldFactory.CreateShield(Random.Pick(_shieldConfigSO.ShieldConfigs), Transform);
 
     public void DisposeShield()
     {

@@ -12,7 +12,8 @@ public sealed class AntiAirTests : IDisposable
 
     private static readonly Vector2[] Directions = [Vector2.UnitY, -Vector2.UnitX, -Vector2.UnitY];
     private static readonly Template Interceptor = new("Interceptor", root => root.Add(new AntiGunMissile()));
-    private static readonly Template Gun = new("Gun", root => root.Add(new AntiGun(Interceptor, root.Transform, detectRadius: 1.5f)));
+    private static readonly Template Gun =
+        new("Gun", root => root.Add(new AntiGun(Interceptor, root.Transform, detectRadius: 1.5f)));
 
     private readonly BossFight _fight = new(root =>
         root.Add(new ShieldAntiGun(Gun, [.. Directions.Select(up => root.AddChild("Marker", 3 * up).Transform)], Never)));

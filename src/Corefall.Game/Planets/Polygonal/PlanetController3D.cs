@@ -7,7 +7,7 @@ using Corefall.Engine.Scenes;
 
 namespace Corefall.Game.Planets.Polygonal;
 
-/// <summary>A planet kept as polygons instead of pixels: each hit subtracts a circle, and the rest is triangulated anew.</summary>
+/// <summary>A planet kept as polygons and not pixels: each hit subtracts a circle, and the rest is triangulated anew.</summary>
 /// <param name="isClickTest">Whether holding the left mouse button carves at the pointer.</param>
 /// <param name="circleRadius">The radius of such a hit.</param>
 /// <param name="verticesPerUnit">Vertices to a world unit of the first outline.</param>

@@ -32,8 +32,8 @@ internal static class AntiAirTemplate
         var gun = new Template("AntiGun", turret => BuildGun(turret, interceptor, parts.GunDetectRadius));
         Transform[] markers = [.. ShieldRing.Spread(Guns).Select(angle => root.AddOnRing("Marker", angle).Transform)];
 
-        ParticleLayer muzzleFlash = ShieldCues.Flash(root, Hostile, 0.7f) with { Spread = 0, Radius = (MuzzleHeight, MuzzleHeight) };
-        root.Add(new ShieldAntiGun(gun, markers, parts.GunInterval) { Cue = root.AddCue(SoundId.Interceptor, muzzleFlash) });
+        ParticleLayer flash = ShieldCues.Flash(root, Hostile, 0.7f) with { Spread = 0, Radius = (MuzzleHeight, MuzzleHeight) };
+        root.Add(new ShieldAntiGun(gun, markers, parts.GunInterval) { Cue = root.AddCue(SoundId.Interceptor, flash) });
         root.AddWheel("Radar", RadarDegreesPerSecond).AddPicture("radar", ShieldRing.BackOrder).Color = Hostile;
     }
 

@@ -30,7 +30,8 @@ internal static class ShieldCues
         GameObject cue = root.AddChild(soundId);
         return cue.Add(new ShieldCue(soundId, [.. Enumerable.Range(0, Bursts).Select(_ => AddBurst())]));
 
-        ParticleSystem AddBurst() => cue.AddChild("Burst").Add(new ParticleSystem(layers) { SortingOrder = ShieldRing.EffectOrder });
+        ParticleSystem AddBurst() =>
+            cue.AddChild("Burst").Add(new ParticleSystem(layers) { SortingOrder = ShieldRing.EffectOrder });
     }
 
     public static ParticleLayer Ripple(GameObject root, Color color, float size) =>
@@ -43,8 +44,8 @@ internal static class ShieldCues
     public static void AddMotes(this GameObject root, Color color, float rate, float travel) => root.Add(new ParticleSystem(
         new ParticleLayer(root.App.Art["fx/star"])
         {
-            Rate = rate, Life = (0.7f, 1.4f), Radius = (ShieldRing.Radius - 0.15f, ShieldRing.Radius + 0.15f), Travel = (0, travel),
-            Size = (0.17f, 0.06f), SizeJitter = 0.5f, Color = (color, color.Faded(0)),
+            Rate = rate, Life = (0.7f, 1.4f), Radius = (ShieldRing.Radius - 0.15f, ShieldRing.Radius + 0.15f),
+            Travel = (0, travel), Size = (0.17f, 0.06f), SizeJitter = 0.5f, Color = (color, color.Faded(0)),
         })
     {
         PlayOnEnable = true,

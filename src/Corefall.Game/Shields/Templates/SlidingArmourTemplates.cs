@@ -40,7 +40,8 @@ internal static class SlidingArmourTemplates
 
     /// <param name="closed">How many degrees to either side of its pair's middle a fragment rests.</param>
     /// <param name="open">The same while the shield is open.</param>
-    private static void AddPairs(GameObject root, ShieldPartsConfig parts, int count, float closed, float open, Action<GameObject> make)
+    private static void AddPairs(
+        GameObject root, ShieldPartsConfig parts, int count, float closed, float open, Action<GameObject> make)
     {
         ModernFragmentContainer[] pairs = [.. ShieldRing.Spread(count).Select(AddPair)];
         root.Add(new ShieldModern2(pairs, parts.CycleDuration, parts.OpenDuration, parts.CycleDuration - parts.OpenDuration));

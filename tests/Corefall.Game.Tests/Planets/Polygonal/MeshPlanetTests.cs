@@ -29,7 +29,7 @@ public sealed class MeshPlanetTests : IDisposable
             hits =>
             {
                 PlanetController3D planet = Create(coreRadius: OutOfReach);
-                foreach ((float x, float y, float radius, int corners) in hits) planet.Destruct(new Vector2(x, y), radius, corners);
+                foreach ((float x, float y, float radius, int corners) in hits) planet.Destruct(new(x, y), radius, corners);
 
                 var ground = new Paths64(planet.Polygons);
                 Paths64 triangles = planet.GenerateTriangles();
