@@ -23,7 +23,7 @@ public static partial class KorvoSupport
     /// The seconds left on an ad cooldown: 0 without a player record, -1 for a type that the backend never sent.
     /// </summary>
     public static int GetAdCountDownInfo(string type) =>
-        GetUser()?.adCooldownHelper.GetCooldown(AdCooldownHelper.KeyOf(type)) ?? 0;
+        GetUser()?.adCooldownHelper.GetCooldownOfType(type) ?? 0;
 
     public static Task SendCountDownToBlockAd(string? cd) => korvoAds.SendCountDownToBlockAd(cd);
 

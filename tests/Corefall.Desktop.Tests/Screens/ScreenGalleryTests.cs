@@ -53,7 +53,8 @@ public sealed class ScreenGalleryTests
 
     private static GameRig Show(string view, long gold, long level)
     {
-        GameRig game = GameRig.Start(new GameSetup { Text = Fonts.Shared, Save = new() { Level = level, Coin = gold, Started = true } });
+        GameRig game = GameRig.Start(
+            new GameSetup { Text = Fonts.Shared, Save = new() { Level = level, Coin = gold, Started = true } });
 
         // A window lays its screens out in every frame, the headless host only when it is asked about them.
         game.App.UI.TargetAt(default);

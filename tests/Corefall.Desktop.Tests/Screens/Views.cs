@@ -10,6 +10,7 @@ using Corefall.Game.Screens.Victory;
 using Corefall.Game.Startup;
 using Corefall.LocalServices.Ads;
 using Corefall.Testing;
+using Corefall.Testing.Backend;
 using Korvo.SDK;
 
 namespace Corefall.Desktop.Tests.Screens;
@@ -83,6 +84,13 @@ internal static class Views
             game.Get<UIManager>().ShowLoading(true);
             game.Get<UIManager>().SetLoadingPercent(70);
         }),
+        ["offline-main"] = game =>
+        {
+            game.Run(Settling);
+            game.Server.Inject(Fault.Drop);
+            game.Restart();
+            game.Run(Settling);
+        },
         ["no-connection"] = game => Do(game, () => game.App.Scenes.Load(GameScenes.Connect)),
     };
 

@@ -11,7 +11,7 @@ using Korvo.SDK;
 
 namespace Corefall.Play.Tests.Screens;
 
-/// <summary>A started game with its guns silent and its planet hidden, so that gold and the level change only when a test says so.</summary>
+/// <summary>A started game with its guns silent and its planet hidden, so that only the test changes gold and level.</summary>
 public abstract class MainScreenTest : ScreenTest
 {
     private const double UntilVideosAreLoaded = 7;
@@ -41,7 +41,8 @@ public abstract class MainScreenTest : ScreenTest
     }
 
     /// <summary>The shown component of a type that has this text on it.</summary>
-    protected T Showing<T>(string text) where T : Component => Assert.Single(Host.Shown<T>(), shown => Host.Texts(shown).Contains(text));
+    protected T Showing<T>(string text) where T : Component =>
+        Assert.Single(Host.Shown<T>(), shown => Host.Texts(shown).Contains(text));
 
     /// <summary>Presses a button that starts a video, and sees the video through until its reward has come.</summary>
     protected void WatchVideo(Button button, Func<bool> isRewarded)

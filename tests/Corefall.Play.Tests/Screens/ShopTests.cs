@@ -48,7 +48,8 @@ public sealed class ShopTests() : MainScreenTest(new GameSetup { Tune = WithKnow
     {
         UIShop shop = OpenShop();
 
-        Assert.Equal(["VIDEO", "FIRST_WALL", "SECOND_WALL", "CHEAP", "DEAR"], Host.Shown<BaseItemShop>().Select(item => item.Config.Key));
+        Assert.Equal(
+            ["VIDEO", "FIRST_WALL", "SECOND_WALL", "CHEAP", "DEAR"], Host.Shown<BaseItemShop>().Select(item => item.Config.Key));
         Assert.Equal([true, true, true], Host.Shown<KorvoAdmobNativeAd>(shop).Select(slot => slot.IsRequestingAd));
     }
 

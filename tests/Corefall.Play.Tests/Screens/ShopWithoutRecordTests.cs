@@ -19,7 +19,8 @@ public sealed class ShopWithoutRecordTests
 
         game.Do(game.Get<UIManager>().ShowUIShop);
 
-        Assert.Equal([CostType.Ads, CostType.Diamond], game.Host.Shown<BaseItemShop>().Select(item => item.Config.CostType).Distinct());
+        Assert.Equal(
+            [CostType.Ads, CostType.Diamond], game.Host.Shown<BaseItemShop>().Select(item => item.Config.CostType).Distinct());
         Assert.All(game.Host.Shown<KorvoAdmobNativeAd>(), slot => Assert.False(slot.nativeAdHolder.GameObject.IsActive));
     }
 }

@@ -138,10 +138,14 @@ public sealed class UpgradePanelTests() : MainScreenTest(new GameSetup { Tune = 
 
     private static GameConfig WithKnownPrices(GameConfig config)
     {
-        (CostType Type, long Cost)[] prices = [(CostType.Gold, 0), (CostType.Diamond, 1), (CostType.Gold, 500), (CostType.Diamond, 9000)];
+        (CostType Type, long Cost)[] prices =
+            [(CostType.Gold, 0), (CostType.Diamond, 1), (CostType.Gold, 500), (CostType.Diamond, 9000)];
         List<UpgradeConfigSO> cannons = config.Upgrades.CannonUpgradeList.UpgradeConfigList;
         for (int i = 0; i < prices.Length; i++)
-            cannons[i] = (CannonUpgradeConfigSO)cannons[i] with { CostType = prices[i].Type, BaseCost = prices[i].Cost, UpgradeCost = 2 };
+        {
+            (CostType type, long cost) = prices[i];
+            cannons[i] = (CannonUpgradeConfigSO)cannons[i] with { CostType = type, BaseCost = cost, UpgradeCost = 2 };
+        }
 
         List<UpgradeConfigSO> buffs = config.Upgrades.PropsUpgradeList.UpgradeConfigList;
         for (int i = 0; i < buffs.Count; i++)

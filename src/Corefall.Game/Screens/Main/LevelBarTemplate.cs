@@ -19,11 +19,12 @@ public static class LevelBarTemplate
         plate.Color = Color.White.Faded(0.85f);
         GameObject bar = plate.GameObject;
         Label space = bar.AddLabel("", 19, Place.Box(10, 6, 102, 26));
-        bar.AddRect("String", Place.Box(FirstMark, 17, LastMark - FirstMark, 4)).Add(new Image { Color = Palette.Rim.Faded(0.6f) });
+        bar.AddRect("String", Place.Box(FirstMark, 17, LastMark - FirstMark, 4))
+            .Add(new Image { Color = Palette.Rim.Faded(0.6f) });
 
         int count = Math.Min(MostMarks, levelDesign.LevelPerSpace);
-        UILevelMark[] marks =
-            [.. Enumerable.Range(0, count).Select(i => AddMark(bar, float.Lerp(FirstMark, LastMark, i / Math.Max(1f, count - 1))))];
+        float pitch = (LastMark - FirstMark) / Math.Max(1, count - 1);
+        UILevelMark[] marks = [.. Enumerable.Range(0, count).Select(i => AddMark(bar, FirstMark + i * pitch))];
         return bar.Add(new UILevelBar(levelDesign, space, marks));
     }
 

@@ -70,17 +70,17 @@ public static class MainScreenTemplate
     private static Button AddFreeReward(GameObject root, ScreenKit kit, out AdCooldownLock adLock)
     {
         Button button = AddEdgeButton(root, kit, "Free reward", "icons/gift", "Free", 0, EdgeButtonY);
-        button.GameObject.AddImage("icons/video", Place.At(Anchor.TopRight, -7, 7, 28, 28));
-
         GameObject cover = button.GameObject.AddRect("Ad lock", Place.Fill()).Add(new TouchTarget()).GameObject;
         cover.Add(new Image(root.App.Art["ui/card_locked"]));
         cover.AddImage("icons/gift", Place.At(Anchor.Center, 0, -9, 42, 42)).Color = Palette.DimText.Faded(0.55f);
         adLock = new AdCooldownLock(cover, cover.AddLabel("", 16, Place.Row(44, 18, 4)));
+        button.GameObject.AddImage("icons/video", Place.At(Anchor.TopRight, -7, 7, 28, 28));
         return button;
     }
 
     /// <param name="side">0 for the left edge, 1 for the right.</param>
-    private static Button AddEdgeButton(GameObject root, ScreenKit kit, string name, string icon, string caption, int side, float y)
+    private static Button AddEdgeButton(
+        GameObject root, ScreenKit kit, string name, string icon, string caption, int side, float y)
     {
         float x = (1 - 2 * side) * (EdgeButtonSize / 2 + 8);
         Place place = Place.At(new Vector2(side, 0), x, y, EdgeButtonSize, EdgeButtonSize);

@@ -16,7 +16,7 @@ using R3;
 
 namespace Corefall.Game.Screens.Main;
 
-/// <summary>The permanent display over the playfield: counters, level bar, skills, upgrades and the way to every other screen.</summary>
+/// <summary>The display over the playfield: counters, level bar, skills, upgrades and the way to the other screens.</summary>
 public sealed class UIMainScreen(
     UISkillTaskBar uiSkillTaskBar,
     UIUpgradeTab uiUpgradeTab,

@@ -7,8 +7,8 @@ namespace Corefall.Game.Screens.Shop;
 
 /// <summary>A pack with a price in diamonds, and perhaps a bonus.</summary>
 public sealed class ItemShop(
-    ShopConfigSO config, Label txtAmount, GameObject recommended, Label txtPrice, Image icon, Image bonusBackground, Label txtBonus)
-    : BaseItemShop(config, txtAmount, shakeOnEnable: config.IsRecommended)
+    ShopConfigSO config, Label txtAmount, GameObject recommended, Label txtPrice, Image icon, Image bonusBackground,
+    Label txtBonus) : BaseItemShop(config, txtAmount, shakeOnEnable: config.IsRecommended)
 {
     private readonly GameObject _recommended = recommended;
     private readonly Label _txtPrice = txtPrice;

@@ -29,7 +29,8 @@ public static class SkillBarTemplate
 
         SkillConfigSO ultimateSkill = config.Skills.Skills.First(skill => skill.ID == SkillKey.SKILL_ULTIMATE);
         Template button = SkillButton(kit, config.LevelDesign);
-        return (bar.Add(new UISkillTaskBar(ultimate, ultimateSkill, config.Skills, row.Content.Transform, button, banner)), bombs);
+        var skillBar = new UISkillTaskBar(ultimate, ultimateSkill, config.Skills, row.Content.Transform, button, banner);
+        return (bar.Add(skillBar), bombs);
     }
 
     private static ScrollList AddRow(GameObject bar, ScreenKit kit)
@@ -49,7 +50,8 @@ public static class SkillBarTemplate
             Place place = Place.At(end, -direction * (ArrowWidth / 2 + 6), 0, ArrowWidth, ButtonSize - 4);
             Button arrow = kit.AddButton(tray.GameObject, name, "ui/button_menu", place);
             arrow.DisabledTint = Color.White.Faded(0.3f);
-            arrow.GameObject.AddImage("icons/chevron", Place.At(Anchor.Center, 0, -1, 15, 24)).Transform.LocalScale = new(direction, 1);
+            Image chevron = arrow.GameObject.AddImage("icons/chevron", Place.At(Anchor.Center, 0, -1, 15, 24));
+            chevron.Transform.LocalScale = new Vector2(direction, 1);
             return arrow;
         }
     }

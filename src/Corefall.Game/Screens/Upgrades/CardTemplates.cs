@@ -54,6 +54,9 @@ public static class CardTemplates
         canBuy.Add(new JumpAnimation(4, 0.5f));
 
         Button button = kit.AddButton(card, "Buy", "ui/button_green", ButtonPlace, SoundId.Purchase);
+        GameObject outOfReach = button.GameObject.AddImage("ui/button_slate", Place.Fill()).GameObject;
+        GameObject videoLook = button.GameObject.AddImage("ui/button_violet", Place.Fill()).GameObject;
+        videoLook.AddImage("icons/video", Place.At(Anchor.TopRight, -9, 2, 26, 26));
         GameObject lines = button.GameObject.AddRect("Lines", Place.At(Anchor.Center, 0, -2, Narrow - 24, 0));
         lines.Add(new Stack(Axis.Vertical));
         Label action = lines.AddLabel("", 16, Place.Row(0, 18));
@@ -61,7 +64,8 @@ public static class CardTemplates
 
         button.Clicked += card.Add(new UIBtnUpgradeCannon(
             Face(name, icon, cost), level, button.GameObject.Require<Image>(), action, canBuy,
-            unlockSprite: card.App.Art["ui/button_amber"], upgradeSprite: card.App.Art["ui/button_green"])).OnClick;
+            unlockSprite: card.App.Art["ui/button_amber"], upgradeSprite: card.App.Art["ui/button_green"],
+            videoLook, outOfReach)).OnClick;
     });
 
     public static Template Props(ScreenKit kit) => new(nameof(UIBtnUpgradeProps), card =>

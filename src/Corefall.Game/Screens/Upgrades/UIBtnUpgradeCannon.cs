@@ -8,10 +8,8 @@ namespace Corefall.Game.Screens.Upgrades;
 /// <summary>The card that unlocks a cannon and then upgrades it.</summary>
 public sealed class UIBtnUpgradeCannon(
     CardFace face, Label txtLevel, Image btnIcon, Label txtUnlock, GameObject upgradeIcon, Sprite unlockSprite,
-    Sprite upgradeSprite) : BaseButtonUpgrade(face)
+    Sprite upgradeSprite, GameObject videoLook, GameObject outOfReachLook) : BaseButtonUpgrade(face)
 {
-    private static readonly Color OutOfReach = new(0.55f, 0.55f, 0.68f);
-
     private readonly Label _txtLevel = txtLevel;
     private readonly Image _btnIcon = btnIcon;
     private readonly Label _txtUnlock = txtUnlock;
@@ -24,11 +22,15 @@ public sealed class UIBtnUpgradeCannon(
     {
         Bind(config, onClick);
         ShowCost(cost == 0 ? "" : $"{cost}");
-        _btnIcon.Color = canBuy ? Color.White : OutOfReach;
         _txtLevel.Text = level == 0 ? "" : $"Level {level}";
         _txtUnlock.Text = unlocked ? "Upgrade" : cost == 0 ? "Free" : "Unlock";
         _upgradeIcon.SetActive(canBuy);
         _btnIcon.Sprite = unlocked ? _upgradeSprite : _unlockSprite;
+
+        // Missing gold is made up for by a video; missing diamonds only lead to the shop.
+        bool forDiamonds = config.CostType == CostType.Diamond;
+        videoLook.SetActive(!canBuy && !forDiamonds);
+        outOfReachLook.SetActive(!canBuy && forDiamonds);
     }
 
     public override void OnClick() => Buy(UpgradeType.Cannon);

@@ -5,7 +5,7 @@ using R3;
 
 namespace Corefall.Game.Screens.Upgrades;
 
-/// <summary>The upgrade panel: three tabs of cards, each card made once and filled again whenever its facts may have changed.</summary>
+/// <summary>The upgrade panel: three tabs of cards, each made once and filled again when its facts may have changed.</summary>
 public sealed class UIUpgradeTab(
     IReadOnlyList<UIUpgradeTabBtn> tabs, Template btnUpgradePrefab, Template prefabCannon, Template prefabProps,
     Transform container, UpgradeListConfigSO config) : Component

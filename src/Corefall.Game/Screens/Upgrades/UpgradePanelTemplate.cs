@@ -34,7 +34,8 @@ public static class UpgradePanelTemplate
 
         ScrollList cards = panel.AddList("Cards", Place.Row(744, 154), Axis.Horizontal, spacing: 6, padding: 9);
         return panel.Add(new UIUpgradeTab(
-            tabs, CardTemplates.Missile(kit), CardTemplates.Cannon(kit), CardTemplates.Props(kit), cards.Content.Transform, upgrades));
+            tabs, CardTemplates.Missile(kit), CardTemplates.Cannon(kit), CardTemplates.Props(kit), cards.Content.Transform,
+            upgrades));
     }
 
     private static UIUpgradeTabBtn AddTab(GameObject panel, ScreenKit kit, UpgradeType type, string caption, string icon)

@@ -9,6 +9,8 @@ public sealed class AdCooldownHelper
     /// <summary>What a key reads that the backend never sent.</summary>
     public const int Unknown = -1;
 
+    private const int LongestKey = 128;
+
     private readonly Dictionary<string, int> coolDownData = [];
     private readonly LifetimeSource cancellationTokenSource = new();
     private Task? updateTask;
@@ -28,6 +30,16 @@ public sealed class AdCooldownHelper
     }
 
     public int GetCooldown(string key) => coolDownData.GetValueOrDefault(key, Unknown);
+
+    /// <summary>The same by cooldown type. Screens ask in every frame, so the key is not made a string.</summary>
+    public int GetCooldownOfType(string? type)
+    {
+        Span<char> key = stackalloc char[LongestKey];
+        if (!key.TryWrite($"{type}_{KorvoSdk.ApplicationId}", out int length)) return GetCooldown(KeyOf(type));
+
+        var byCharacters = coolDownData.GetAlternateLookup<ReadOnlySpan<char>>();
+        return byCharacters.TryGetValue(key[..length], out int seconds) ? seconds : Unknown;
+    }
 
     private void StartCooldownUpdate() => updateTask = UpdateCooldownsAsync(cancellationTokenSource.Restart());
 
