@@ -61,6 +61,20 @@ internal static class Views
             Press(game, "Shop");
             Watch(game, "Free");
         },
+        ["video"] = game =>
+        {
+            HoldFire(game);
+            game.Run(UntilVideosAreLoaded);
+            Press(game, "Free reward");
+            game.Run(2);
+        },
+        ["offerwall"] = game =>
+        {
+            HoldFire(game);
+            game.Run(UntilVideosAreLoaded);
+            Press(game, "Shop", "Offers");
+            game.Run(2);
+        },
         ["tasks"] = game => Press(game, "Tasks"),
         ["settings"] = game => Press(game, "Settings"),
         ["offline-revenue"] = game =>
@@ -84,7 +98,7 @@ internal static class Views
             game.Get<UIManager>().ShowLoading(true);
             game.Get<UIManager>().SetLoadingPercent(70);
         }),
-        ["offline-main"] = game =>
+        ["main-offline"] = game =>
         {
             game.Run(Settling);
             game.Server.Inject(Fault.Drop);
