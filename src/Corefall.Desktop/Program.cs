@@ -46,18 +46,32 @@ internal static class Program
             return;
         }
 
-        // Art and fonts get ready on other threads while this one builds the game and the window.
+        // Art, fonts and content get ready on other threads while this one starts the graphics driver.
         using var art = new SvgLibrary(Path.Combine(ContentFolder.ShippedPath, "art"));
         _ = Task.Run(() => Fonts.Shared);
+        var host = new DesktopHost(claim.Location, options.Seed ?? Random.Shared.Next(), settings.Debug);
+        Task<Application> loading = Task.Run(() => Load(host, settings, scene));
+        try
+        {
+            Display.Connect();
+            using var window = new MainWindow(options.Window ?? Display.DefaultWindow(), art, claim.Links, signals);
+            using Application app = loading.GetAwaiter().GetResult();
+            app.Start(scene, options.Link);
+            window.Play(app);
+        }
+        finally
+        {
+            // Even without a window, loading is left to finish its files, and to report a fault of its own.
+            loading.GetAwaiter().GetResult();
+        }
+    }
 
-        using var app = new Application(new DesktopHost(claim.Location, options.Seed ?? Random.Shared.Next(), settings.Debug));
+    private static Application Load(DesktopHost host, KorvoSettings settings, string scene)
+    {
+        var app = new Application(host);
         LocalSetup.Install(app, settings, backendContent: SceneCatalog.BackendOf(scene, app.Content));
         SceneCatalog.AddTo(app);
-        Display.Connect();
-        app.Start(scene, options.Link);
-
-        using var window = new MainWindow(app, options.Window ?? Display.DefaultWindow(), art, claim.Links, signals);
-        window.Run();
+        return app;
     }
 
     private static int Fail(string cause)

@@ -6,29 +6,28 @@ namespace Corefall.Desktop.Rendering;
 internal sealed class ShelfPacker(int size)
 {
     private const int HeightStep = 8;
-    private const float MostWaste = 1.4f;
 
-    // Each shelf is the room still free in its row.
-    private readonly List<Rectangle> _shelves = [];
-    private int _top;
+    // The room still free: the rest of each row, and what lies below the rows.
+    private readonly List<Rectangle> _free = [new(0, 0, size, size)];
 
     public bool TryPlace(int width, int height, out Point corner)
     {
-        int shelfHeight = (height + HeightStep - 1) / HeightStep * HeightStep;
-        int index = _shelves.FindIndex(s => s.Width >= width && s.Height >= height && s.Height <= shelfHeight * MostWaste);
-        if (index < 0)
+        int best = -1;
+        for (int i = 0; i < _free.Count; i++)
         {
-            corner = default;
-            if (width > size || _top + shelfHeight > size) return false;
-
-            index = _shelves.Count;
-            _shelves.Add(new Rectangle(0, _top, size, shelfHeight));
-            _top += shelfHeight;
+            bool fits = _free[i].Width >= width && _free[i].Height >= height;
+            if (fits && (best < 0 || _free[i].Height < _free[best].Height)) best = i;
         }
 
-        Rectangle shelf = _shelves[index];
-        corner = shelf.Location;
-        _shelves[index] = shelf with { X = shelf.X + width, Width = shelf.Width - width };
+        corner = best < 0 ? default : _free[best].Location;
+        if (best < 0) return false;
+
+        Rectangle room = _free[best];
+        int rowHeight = (height + HeightStep - 1) / HeightStep * HeightStep;
+        bool isWorthSplitting = room.Height - rowHeight > rowHeight / 2;
+        if (isWorthSplitting) _free.Add(room with { Y = room.Y + rowHeight, Height = room.Height - rowHeight });
+
+        _free[best] = new Rectangle(room.X + width, room.Y, room.Width - width, isWorthSplitting ? rowHeight : room.Height);
         return true;
     }
 }

@@ -4,6 +4,7 @@ using Corefall.Desktop.Platform;
 using Corefall.Desktop.Rendering;
 using Corefall.Desktop.Rendering.Art;
 using Corefall.Engine;
+using Corefall.Engine.Content;
 using Corefall.Engine.Graphics;
 using Microsoft.Xna.Framework.Graphics;
 using Xna = Microsoft.Xna.Framework;
@@ -13,28 +14,29 @@ namespace Corefall.Desktop.Windowing;
 /// <summary>The window and its frame loop: runs an application until it has quit.</summary>
 internal sealed class MainWindow : Xna.Game
 {
-    private const string IconSprite = "ui/app_icon";
+    private const string IconFile = "art/ui/app_icon.svg";
 
     // Enough to finish an upload and to notice being restored.
     private const int FramesPerSecondWhileMinimized = 8;
 
-    private readonly Application _app;
     private readonly LinkChannel _links;
     private readonly QuitSignals _signals;
-    private readonly SvgLibrary _art;
+    private readonly FrameRenderer _renderer;
     private readonly WindowIcon _icon;
-    private readonly WindowInput _input;
-    private readonly Action<IDrawSurface> _draw;
     private readonly FramePacer _pacer = new();
-    private FrameRenderer? _renderer;
-    private SoundOutput? _sound;
 
-    public MainWindow(Application app, Size size, SvgLibrary art, LinkChannel links, QuitSignals signals)
+    // These exist while Play runs, and so in every call from MonoGame's loop.
+    private Application _app = null!;
+    private Action<IDrawSurface> _draw = null!;
+    private WindowInput _input = null!;
+    private SoundOutput _sound = null!;
+
+    /// <summary>Starts the graphics driver, which is slow. The window stays hidden until <see cref="Play"/>.</summary>
+    public MainWindow(Size size, SvgLibrary art, LinkChannel links, QuitSignals signals)
     {
-        (_app, _art, _links, _signals, _draw) = (app, art, links, signals, app.Draw);
-        _input = new WindowInput(app);
-        _icon = new WindowIcon(art.Find(((VectorPicture)app.Art[IconSprite].Picture).Path));
-        _ = new Xna.GraphicsDeviceManager(this)
+        (_links, _signals) = (links, signals);
+        _icon = new WindowIcon(art.Find(Path.Combine(ContentFolder.ShippedPath, IconFile)));
+        Xna.IGraphicsDeviceManager graphics = new Xna.GraphicsDeviceManager(this)
         {
             GraphicsProfile = GraphicsProfile.HiDef,
             PreferredBackBufferWidth = size.Width,
@@ -47,22 +49,28 @@ internal sealed class MainWindow : Xna.Game
         InactiveSleepTime = TimeSpan.Zero;
         Window.Title = "Corefall";
         Window.AllowUserResizing = true;
+        graphics.CreateDevice();
+        Sdl.SetMinimumSize(Window.Handle, Display.SmallestWindow.Width, Display.SmallestWindow.Height);
+        _renderer = new FrameRenderer(GraphicsDevice, art);
     }
 
     private Size Size =>
         new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
-    protected override void LoadContent()
+    public void Play(Application app)
     {
-        Sdl.SetMinimumSize(Window.Handle, Display.SmallestWindow.Width, Display.SmallestWindow.Height);
-        _renderer = new FrameRenderer(GraphicsDevice, _art);
-        _sound = new SoundOutput(_app.Audio);
+        (_app, _draw) = (app, app.Draw);
+        using (_input = new WindowInput(app))
+        using (_sound = new SoundOutput(app.Audio))
+        {
+            Run();
+        }
     }
 
     protected override void Update(Xna.GameTime gameTime)
     {
         _input.Deliver(new Letterbox(Size));
-        _sound!.SetPaused(_input.IsMinimized);
+        _sound.SetPaused(_input.IsMinimized);
         _icon.ApplyOnceReady(Window.Handle);
         while (_links.TryTake(out string link)) AnswerSecondStart(link);
         if (_signals.HasArrived) _app.Quit();
@@ -77,7 +85,7 @@ internal sealed class MainWindow : Xna.Game
         return !_input.IsMinimized && base.BeginDraw();
     }
 
-    protected override void Draw(Xna.GameTime gameTime) => _renderer!.Render(Size, _draw);
+    protected override void Draw(Xna.GameTime gameTime) => _renderer.Render(Size, _draw);
 
     // Sleeping here, just before the events are read, keeps the time from a click to its picture short.
     protected override void EndDraw()
@@ -95,13 +103,7 @@ internal sealed class MainWindow : Xna.Game
 
     protected override void Dispose(bool disposing)
     {
-        if (disposing)
-        {
-            _sound?.Dispose();
-            _renderer?.Dispose();
-            _input.Dispose();
-        }
-
+        if (disposing) _renderer.Dispose();
         base.Dispose(disposing);
     }
 

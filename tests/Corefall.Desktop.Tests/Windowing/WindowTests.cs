@@ -10,6 +10,8 @@ namespace Corefall.Desktop.Tests.Windowing;
 /// <summary>The real executable on a real X server, judged by its picture, its files and its exit.</summary>
 public sealed class WindowTests : IDisposable
 {
+    private const float PlanetRadius = 126;
+
     private static readonly Vector2 PlanetCenter = new(270, 372);
 
     private readonly VirtualDisplay _display = new();
@@ -41,8 +43,21 @@ public sealed class WindowTests : IDisposable
         using GameProcess game = Start("--seed", "1");
         WaitForSave(game);
 
-        AssertClicksCarve(game);
+        // Craters are dark. Explosions only add light, so the dimmest of a few pictures is the planet's own.
+        double PlanetsLight()
+        {
+            Snapshot frame = game.Capture();
+            return Average(frame, Rect.Around(PlanetCenter, new Vector2(PlanetRadius)), (x, y) => Distance(frame[x, y], default));
+        }
 
+        double whole = Enumerable.Range(0, 5).Min(_ => PlanetsLight());
+        game.WaitUntil("a tenth of the planet is gone", () =>
+        {
+            game.Click(PlanetCenter + new Vector2(-PlanetRadius / 2, 0));
+            return PlanetsLight() < 0.9 * whole;
+        });
+
+        Assert.True(PlanetsLight() > 0.6 * whole, "The planet was covered or removed, not carved.");
         Assert.Equal(GameProcess.Ending.Clean, game.Stop());
     }
 
@@ -141,36 +156,20 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(GameProcess.Ending.Clean, game.Stop());
     }
 
-    private static void AssertClicksCarve(GameProcess game)
-    {
-        // The planet does not move or shimmer, so what differs in two later pictures alike is neither a missile nor a spark.
-        Rect face = Rect.Around(PlanetCenter, new Vector2(88));
-        Snapshot before = game.Capture(), previous = before;
-        game.WaitUntil("the planet is carved", () =>
-        {
-            game.Click(PlanetCenter + new Vector2(70, 0));
-            Thread.Sleep(700);
-            Snapshot now = game.Capture();
-            double carved = Share(now, face, (x, y) => Differ(before[x, y], now[x, y]) && !Differ(previous[x, y], now[x, y]));
-            previous = now;
-            return carved > 0.05;
-        });
-    }
-
     private static void WaitForPicture(GameProcess game) =>
         game.WaitUntil("a picture shows", () => game.Capture().Pixels.Distinct().Count() > 100);
 
     private static double ChangedShare(Snapshot before, Snapshot after, Rect area) =>
-        Share(after, area, (x, y) => Differ(before[x, y], after[x, y]));
+        Average(after, area, (x, y) => Distance(before[x, y], after[x, y]) > 40 ? 1 : 0);
 
-    private static double Share(Snapshot frame, Rect area, Func<int, int, bool> counts)
+    private static double Average(Snapshot frame, Rect area, Func<int, int, int> measure)
     {
         Rectangle pixels = new Letterbox(new Size(frame.Width, frame.Height)).ToWindow(area);
         return Enumerable.Range(0, pixels.Width * pixels.Height)
-            .Average(i => counts(pixels.X + i % pixels.Width, pixels.Y + i / pixels.Width) ? 1 : 0);
+            .Average(i => measure(pixels.X + i % pixels.Width, pixels.Y + i / pixels.Width));
     }
 
-    private static bool Differ(Pixel a, Pixel b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 40;
+    private static int Distance(Pixel a, Pixel b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 
     private static string ReadIfPresent(string file) => File.Exists(file) ? File.ReadAllText(file) : "";
 
