@@ -73,11 +73,18 @@ public static class MeshPlanetScene
     private static ParticleSystem Dust(Application app, PlanetRecipe recipe) => new(
         new ParticleLayer(app.Art["fx/glow"])
         {
-            Rate = 20, Life = (0.2f, 0.2f), Size = (1.6f, 2.2f), Color = (Ember.Faded(0.3f), Ember.Faded(0)),
+            Rate = 20,
+            Life = (0.2f, 0.2f),
+            Size = (1.6f, 2.2f),
+            Color = (Ember.Faded(0.3f), Ember.Faded(0)),
         },
         new ParticleLayer(app.Art["fx/spark"])
         {
-            Rate = 70, Life = (0.15f, 0.35f), Radius = (0.3f, HitRadius), Travel = (0.4f, 1.3f), Size = (0.55f, 0.2f),
+            Rate = 70,
+            Life = (0.15f, 0.35f),
+            Radius = (0.3f, HitRadius),
+            Travel = (0.4f, 1.3f),
+            Size = (0.55f, 0.2f),
             Color = (Color.White, Ember.Faded(0)),
         },
         Rubble(app, recipe) with { Rate = 30, Life = (0.3f, 0.5f), Travel = (0.6f, 1.5f), Size = (0.36f, 0.15f) })
@@ -88,7 +95,11 @@ public static class MeshPlanetScene
     private static ParticleSystem Blast(Application app, PlanetRecipe recipe) => new(
         new ParticleLayer(app.Art["fx/fire"])
         {
-            Burst = 26, Life = (0.6f, 1.1f), Travel = (0.5f, 4.5f), Size = (2.5f, 4), Spin = 90,
+            Burst = 26,
+            Life = (0.6f, 1.1f),
+            Travel = (0.5f, 4.5f),
+            Size = (2.5f, 4),
+            Spin = 90,
             Color = (Color.Hex(0xFF8A2B, 0.6f), Color.Hex(0xEE3445, 0)),
         },
         new ParticleLayer(app.Art["fx/ring"]) { Burst = 1, Life = (0.9f, 0.9f), Size = (2, 18), Color = (Ember, Ember.Faded(0)) },
@@ -99,7 +110,10 @@ public static class MeshPlanetScene
 
     private static ParticleLayer Rubble(Application app, PlanetRecipe recipe) => new(app.Art["fx/debris"])
     {
-        Blend = Blend.Alpha, SizeJitter = 0.5f, Spin = 300, Color = (recipe.GroundColor, recipe.GroundColor.Faded(0.2f)),
+        Blend = Blend.Alpha,
+        SizeJitter = 0.5f,
+        Spin = 300,
+        Color = (recipe.GroundColor, recipe.GroundColor.Faded(0.2f)),
     };
 
     private static void BuildHint(GameObject root)

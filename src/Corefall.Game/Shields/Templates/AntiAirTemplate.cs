@@ -51,7 +51,10 @@ internal static class AntiAirTemplate
         missile.Add(new AntiGunMissile(speed));
         missile.Add(new TrailRenderer(missile.App.Art["fx/trail"], width: 0.16f, seconds: 0.25f)
         {
-            Color = Hostile, TailColor = Hostile.Faded(0), Blend = Blend.Additive, SortingOrder = ShieldRing.BackOrder,
+            Color = Hostile,
+            TailColor = Hostile.Faded(0),
+            Blend = Blend.Additive,
+            SortingOrder = ShieldRing.BackOrder,
         });
 
         // It flies along its x axis; the picture points up.

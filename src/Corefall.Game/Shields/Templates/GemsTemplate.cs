@@ -58,7 +58,11 @@ internal static class GemsTemplate
 
         void AddLine(string art, float width, Color color) => wire.Add(new LineRenderer(points)
         {
-            Sprite = wire.App.Art[art], Width = width, Color = color, Blend = Blend.Additive, SortingOrder = ShieldRing.BackOrder,
+            Sprite = wire.App.Art[art],
+            Width = width,
+            Color = color,
+            Blend = Blend.Additive,
+            SortingOrder = ShieldRing.BackOrder,
         });
     }
 }

@@ -19,7 +19,11 @@ internal static class NaturalTemplate
     {
         var puff = new ParticleLayer(root.App.Art["fx/glow"])
         {
-            Burst = 8, Life = (0.4f, 0.7f), Travel = (0.15f, 0.45f), Size = (0.2f, 0.08f), Color = (Spores, Spores.Faded(0)),
+            Burst = 8,
+            Life = (0.4f, 0.7f),
+            Travel = (0.15f, 0.45f),
+            Size = (0.2f, 0.08f),
+            Color = (Spores, Spores.Faded(0)),
         };
         ShieldCue slowed = root.AddCue(SoundId.Slow, ShieldCues.Ripple(root, Spores, 0.9f), puff);
 

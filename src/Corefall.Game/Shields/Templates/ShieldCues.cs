@@ -21,8 +21,15 @@ internal static class ShieldCues
         Flash(root, color, 1.1f),
         new ParticleLayer(root.App.Art["shields/shard"])
         {
-            Blend = Blend.Alpha, Burst = 12, Life = (0.45f, 0.8f), Radius = (0, 0.15f), Travel = (0.25f, 0.8f),
-            Size = (0.26f, 0.12f), SizeJitter = 0.5f, Spin = 400, Color = (color, color.Faded(0.3f)),
+            Blend = Blend.Alpha,
+            Burst = 12,
+            Life = (0.45f, 0.8f),
+            Radius = (0, 0.15f),
+            Travel = (0.25f, 0.8f),
+            Size = (0.26f, 0.12f),
+            SizeJitter = 0.5f,
+            Spin = 400,
+            Color = (color, color.Faded(0.3f)),
         });
 
     public static ShieldCue AddCue(this GameObject root, string soundId, params ParticleLayer[] layers)
@@ -44,8 +51,13 @@ internal static class ShieldCues
     public static void AddMotes(this GameObject root, Color color, float rate, float travel) => root.Add(new ParticleSystem(
         new ParticleLayer(root.App.Art["fx/star"])
         {
-            Rate = rate, Life = (0.7f, 1.4f), Radius = (ShieldRing.Radius - 0.15f, ShieldRing.Radius + 0.15f),
-            Travel = (0, travel), Size = (0.17f, 0.06f), SizeJitter = 0.5f, Color = (color, color.Faded(0)),
+            Rate = rate,
+            Life = (0.7f, 1.4f),
+            Radius = (ShieldRing.Radius - 0.15f, ShieldRing.Radius + 0.15f),
+            Travel = (0, travel),
+            Size = (0.17f, 0.06f),
+            SizeJitter = 0.5f,
+            Color = (color, color.Faded(0)),
         })
     {
         PlayOnEnable = true,
