@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corefall.Engine;
 using Corefall.Engine.Content;
 using Corefall.Engine.Scenes;
@@ -62,6 +63,33 @@ internal static class MissileCatalog
         ExtinctionTemplate.Warship,
     ];
 
+    /// <summary>
+    /// A missile meets a shield only where a step ends, so one that moves farther in a step than the narrowest part is
+    /// wide could pass through it untouched.
+    /// </summary>
+    /// <param name="thinnest">In world units, the narrowest part of any shield.</param>
+    public static void CheckAgainstShields(World world, AllMissiles missiles, float thinnest)
+    {
+        var check = new ContentCheck(File);
+        string width = thinnest.ToString("0.##", CultureInfo.InvariantCulture);
+        check.Each(missiles.MList, nameof(missiles.MList), (config, check) => check.That(
+            LongestMove(KindOf(world, config), config) < thinnest,
+            nameof(config.Speed),
+            $"is so high that it could jump a shield part {width} wide"));
+    }
+
+    /// <summary>Whether its speed is world units a second along its path; the others stand or orbit.</summary>
+    private static bool Flies(Missile kind) => kind is MissileBasic or MissileSplit or BoringMissile or StickyMissile;
+
+    /// <summary>The farthest that it moves in one step, fragments at the end of their dive included.</summary>
+    private static double LongestMove(Missile kind, MissileConfigSO config)
+    {
+        if (!Flies(kind)) return 0;
+
+        float topSpeed = config.Speed * (kind is MissileSplitFragment ? MissileSplitFragment.DiveSpeedFactor : 1);
+        return topSpeed * Application.LongestStep;
+    }
+
     private static Missile KindOf(World world, MissileConfigSO config) =>
         world.Inspect(config.Prefab, go => go.Require<Missile>());
 
@@ -72,13 +100,13 @@ internal static class MissileCatalog
         if (kind is not (MissileExtinction or MissileVolcano))
             check.Positive(config.ImpactDiameter, nameof(config.ImpactDiameter));
 
-        if (kind is MissileBasic or MissileSplit or BoringMissile or StickyMissile)
+        if (Flies(kind))
         {
-            float topSpeed = config.Speed * (kind is MissileSplitFragment ? MissileSplitFragment.DiveSpeedFactor : 1);
-            double longestMove = topSpeed * Application.LongestStep;
             check.Positive(config.Speed, nameof(config.Speed));
             check.That(
-                longestMove < 2 * PlanetTemplate.CoreRadius, nameof(config.Speed), "is so high that it could jump the core");
+                LongestMove(kind, config) < 2 * PlanetTemplate.CoreRadius,
+                nameof(config.Speed),
+                "is so high that it could jump the core");
         }
 
         switch (kind)

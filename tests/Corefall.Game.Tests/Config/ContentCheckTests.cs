@@ -39,6 +39,8 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData("missiles.json", "(?<=blackhole.*Times\": )[0-9]+", "0", "DamageTimes: must give at least one bite")]
     [InlineData("missiles.json", "(?<=\"volcano.*Times\": )[0-9]+", "3", "DamageTimes: must give each of the 4 eruptions")]
     [InlineData("missiles.json", "(?<=\"fragment.*Speed\": )[0-9.]+", "9", "Speed: is so high that it could jump the core")]
+    [InlineData("missiles.json", "(?<=\"fragment.*Speed\": )[0-9.]+", "5", "Speed: is so high that it could jump a shield part")]
+    [InlineData("missiles.json", "(?<=\"basic.*Speed\": )[0-9.]+", "9", "MList[0].Speed: is so high that it could jump a shield")]
     [InlineData("missiles.json", "\"fragment\"", "\"basic\"", "does nothing when launched with ShootDrop")]
     [InlineData("missiles.json", "MISSILE_FRAGMENT", "MISSILE_SHARD", "MList: lacks \"MISSILE_FRAGMENT\"")]
     public void A_wrong_file_is_refused_in_one_line_naming_the_file_and_the_field(

@@ -15,6 +15,9 @@ public sealed class AntiGun(Template missilePrefab, Transform radiusCenter, floa
     private float _shootInterval;
     private IDisposable? _disposable;
 
+    /// <summary>What it fires, for the content check to measure.</summary>
+    internal Template MissilePrefab => _missilePrefab;
+
     /// <summary>Starts firing; the first shot comes after one interval.</summary>
     public void Construct(float shootInterval)
     {

@@ -9,6 +9,9 @@ public sealed class ShieldAntiGun(Template gunPrefab, IReadOnlyList<Transform> r
     private readonly IReadOnlyList<Transform> _randomPoints = randomPoints;
     private readonly float _shootInterval = shootInterval;
 
+    /// <summary>What it plants, for the content check to measure.</summary>
+    internal Template GunPrefab => _gunPrefab;
+
     protected override void Start() => GenerateGuns();
 
     private void GenerateGuns()
