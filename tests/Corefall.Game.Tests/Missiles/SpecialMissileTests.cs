@@ -59,16 +59,21 @@ public sealed class SpecialMissileTests : IDisposable
     public void A_planted_bomb_waits_where_it_lands_and_goes_off_as_its_face_last_said(string kind)
     {
         HashSet<int> diameters = [];
+        Missile? previous = null;
+        string seen = "";
         for (int use = 0; use < 6; use++)
         {
             _game.Do(_game.Planets().ReplacePlanet);
             var bites = _game.WatchBites();
             Missile bomb = _game.Launch(_game.Kind(kind, diameter: 0.125f), Inward(m => m.Countdown(Outside, 2)));
             TextRenderer face = bomb.GameObject.GetAllInChildren<TextRenderer>().Single();
-            Assert.Equal(kind == "bomb" ? "1" : "2", face.Text);
+
+            // The die keeps its last face until it first rolls again; a new one shows the multiplier it starts with.
+            Assert.True(previous is null || previous == bomb);
+            Assert.Equal(kind == "countdown" ? "2" : previous is null ? "1" : seen, face.Text);
+            previous = bomb;
 
             double landed = _game.RunUntil(() => _game.Planet().HitTexture(bomb.Transform.Position));
-            string seen = "";
             _game.RunUntil(() => !bomb.IsRunning || (seen = face.Text) == "");
 
             (double at, int diameter) = Assert.Single(bites);
@@ -78,6 +83,13 @@ public sealed class SpecialMissileTests : IDisposable
         }
 
         Assert.Equal(kind == "bomb", diameters.Count > 1);
+
+        // Too short a wait for a roll: the blast is plain, whatever the face still says from before.
+        _game.Do(_game.Planets().ReplacePlanet);
+        var quickBites = _game.WatchBites();
+        Missile quick = _game.Launch(_game.Kind(kind, diameter: 0.125f), Inward(m => m.Countdown(Outside, 0.4f)));
+        _game.RunUntil(() => !quick.IsRunning);
+        Assert.Equal(12.5, Assert.Single(quickBites).Diameter, tolerance: 1.5);
     }
 
     [Fact]

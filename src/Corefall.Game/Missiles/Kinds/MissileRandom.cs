@@ -21,7 +21,9 @@ public sealed class MissileRandom(TextRenderer randomText, ParticleSystem ping) 
     public override void Countdown(Vector2 start, float delay)
     {
         base.Countdown(start, delay);
-        Show(1);
+
+        // The face keeps whatever it last showed until the first roll.
+        _currentRandom = 1;
         _randomText.Transform.Up = Vector2.UnitY;
     }
 
@@ -34,14 +36,9 @@ public sealed class MissileRandom(TextRenderer randomText, ParticleSystem ping) 
         // A roll that falls due together with the blast would count without ever being seen.
         if (SecondsLeft < Time.Delta) return;
 
-        Show(Random.Range(_mixRandom, _maxRandom));
+        _currentRandom = Random.Range(_mixRandom, _maxRandom);
+        _randomText.Text = _currentRandom.ToString(CultureInfo.InvariantCulture);
         ping.Play();
         _fxManager.PlaySound(SoundId.Beep);
-    }
-
-    private void Show(int multiplier)
-    {
-        _currentRandom = multiplier;
-        _randomText.Text = multiplier.ToString(CultureInfo.InvariantCulture);
     }
 }

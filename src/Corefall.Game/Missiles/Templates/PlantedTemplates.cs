@@ -28,7 +28,11 @@ internal static class PlantedTemplates
     public static Template Bomb { get; } = new("bomb", go =>
     {
         go.AddHull("bomb");
-        var bomb = new MissileRandom(AddDigit(go, size: 28, Color.Hex(0x120E2E)), AddPing(go, Glow.Yellow))
+        TextRenderer face = AddDigit(go, size: 28, Color.Hex(0x120E2E));
+
+        // What a new bomb shows until its first roll: the multiplier that it starts with.
+        face.Text = "1";
+        var bomb = new MissileRandom(face, AddPing(go, Glow.Yellow))
         {
             Thruster = AddThruster(go, Glow.Yellow),
             LaunchSound = SoundId.Launch,
