@@ -114,11 +114,12 @@ public sealed class ShieldPartTests
     {
         Vector2 closed = new(0, 1.7f), open = new(0.5f, 1.7f);
         Transform[] fragments = [];
+        ModernFragmentContainer container = null!;
         using var fight = new BossFight(root =>
         {
             fragments = [root.AddChild("Broken").Transform, root.AddChild("Whole", closed).Transform];
             Transform[] targets = [root.AddChild("Target").Transform, root.AddChild("Target", open).Transform];
-            ModernFragmentContainer container = root.Add(new ModernFragmentContainer(fragments, targets));
+            container = root.Add(new ModernFragmentContainer(fragments, targets));
             root.Add(new ShieldModern2([container], cycleDuration: 3, openDuration: 1, closeDuration: 1));
         });
         Assert.Same(fight.Game.App.Stage.MainCamera!.Transform, fragments[1].Parent!.Parent);
@@ -131,5 +132,14 @@ public sealed class ShieldPartTests
             now = time;
             Assert.Equal(0, Vector2.Distance(expected, fragments[1].Position), 0.001);
         }
+
+        // A tween of a broken fragment would do nothing visible, so count the tweens that a slide starts.
+        int running = fight.Game.App.Tweens.Count;
+        fight.Game.Do(() =>
+        {
+            container.MoveToTarget(0.5f);
+            container.ReturnToOrigin(0.5f);
+        });
+        Assert.Equal(running + 2, fight.Game.App.Tweens.Count);
     }
 }
