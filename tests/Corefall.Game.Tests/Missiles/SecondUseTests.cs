@@ -13,8 +13,11 @@ namespace Corefall.Game.Tests.Missiles;
 /// </summary>
 public sealed class SecondUseTests
 {
-    /// <summary>Long enough for every shipped flight, and short of the extinction's end, which a level's end cuts short.</summary>
-    private const double FirstFlightSeconds = 3.75;
+    /// <summary>Long enough for every shipped flight, and short of the extinction's end.</summary>
+    private const double WholeFlightSeconds = 3.75;
+
+    /// <summary>Into the work of the slower kinds, as when a level ends under them.</summary>
+    private const double CutShortSeconds = 1;
 
     private const int FramesPerPose = 6;
 
@@ -57,14 +60,16 @@ public sealed class SecondUseTests
         ["MISSILE_ULTIMATE"] = Forward,
     };
 
-    public static TheoryData<string> Missiles { get; } = [.. Launches.Keys];
+    public static TheoryData<string, bool> Missiles { get; } =
+        [.. Launches.Keys.SelectMany(id => new[] { (id, false), (id, true) })];
 
     [Theory]
     [MemberData(nameof(Missiles))]
-    public void A_missile_from_the_pool_flies_bites_and_looks_as_a_new_one_does(string id)
+    public void A_missile_from_the_pool_flies_bites_and_looks_as_a_new_one_does(string id, bool firstCutShort)
     {
-        List<string> fresh = SecondFlight(id, reuse: false);
-        List<string> reused = SecondFlight(id, reuse: true);
+        double firstFlight = firstCutShort ? CutShortSeconds : WholeFlightSeconds;
+        List<string> fresh = SecondFlight(id, firstFlight, reuse: false);
+        List<string> reused = SecondFlight(id, firstFlight, reuse: true);
 
         Assert.Contains(fresh, line => line.Contains("carves", StringComparison.Ordinal) || line.EndsWith("planet gone"));
         Assert.Equal(fresh, reused);
@@ -78,8 +83,11 @@ public sealed class SecondUseTests
         Assert.Equal(game.Config.Missiles.MList.Select(missile => missile.ID).Order(), Launches.Keys.Order());
     }
 
-    /// <summary>What the second of two flights did: its carves, its end and, every few frames, its parts' poses.</summary>
-    private static List<string> SecondFlight(string id, bool reuse)
+    /// <summary>
+    /// What the second of two flights did: its carves, its end and, every few frames, its parts' poses. The first flight
+    /// ends by itself or is cut short after so many seconds.
+    /// </summary>
+    private static List<string> SecondFlight(string id, double firstFlight, bool reuse)
     {
         using GameRig game = FiringRange.Start();
         MissileConfigSO config = game.Config.Missiles.MList.Single(missile => missile.ID == id);
@@ -87,7 +95,7 @@ public sealed class SecondUseTests
         double since = game.App.Time.Now;
         Missile first = Take();
         game.Do(() => Launches[id](first));
-        game.RunUntil(() => IsOver(first, isFirst: true), FirstFlightSeconds + 1);
+        game.RunUntil(() => IsOver(first, isFirst: true), firstFlight + 1);
         if (first.IsRunning) game.Do(() => first.Dispose(false));
 
         // The pool drops what was destroyed, so the next missile is a new one; neither way draws on the seed.
@@ -114,7 +122,7 @@ public sealed class SecondUseTests
 
         bool IsOver(Missile missile, bool isFirst) =>
             game.Planets().CurrentPlanet is null
-            || (isFirst && game.App.Time.Now - since > FirstFlightSeconds)
+            || (isFirst && game.App.Time.Now - since >= firstFlight)
             || (!missile.IsRunning && game.Flying().Count == 0);
     }
 

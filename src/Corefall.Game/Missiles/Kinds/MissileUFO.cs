@@ -19,6 +19,7 @@ public sealed class MissileUFO(Template fragmentPrefab, CircleAroundCenter orbit
     private readonly CircleAroundCenter _circleAroundCenter = orbit;
     private readonly SpriteRenderer _spriteRenderer = picture;
     private readonly float _interval = 0.25f;
+    private readonly List<GameObject> _aboard = [];
     private float _duration;
 
     public override void ShootAbsorb(Vector2 start, float duration, float radius)
@@ -29,6 +30,19 @@ public sealed class MissileUFO(Template fragmentPrefab, CircleAroundCenter orbit
         _duration = duration;
         Tween.RiseIntoOrbit(_spriteRenderer);
         Absorb().Forget();
+    }
+
+    public override void Dispose(bool playFX)
+    {
+        // Pieces still on their way in go back at once, or they would ride along on the saucer's next flight.
+        foreach (GameObject piece in _aboard)
+        {
+            App.Tweens.Kill(piece.Transform);
+            App.Pool.Despawn(piece);
+        }
+
+        _aboard.Clear();
+        base.Dispose(playFX);
     }
 
     protected override void OnShieldHit(Collider2D other)
@@ -65,9 +79,11 @@ public sealed class MissileUFO(Template fragmentPrefab, CircleAroundCenter orbit
         fragment.Transform.LocalScale = new Vector2(FragmentScale);
         fragment.Require<SpriteRenderer>().Sprite = new Sprite(image);
 
-        // Not the saucer's own tween: the piece must get back to the pool even if the saucer leaves first.
-        App.Tweens.For(fragment.WhileAlive)
-            .LocalMove(fragment.Transform, Vector2.Zero, PullSeconds)
-            .OnComplete(() => App.Pool.Despawn(fragment));
+        _aboard.Add(fragment);
+        Tween.LocalMove(fragment.Transform, Vector2.Zero, PullSeconds).OnComplete(() =>
+        {
+            _aboard.Remove(fragment);
+            App.Pool.Despawn(fragment);
+        });
     }
 }
