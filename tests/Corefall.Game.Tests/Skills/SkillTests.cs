@@ -22,7 +22,9 @@ public sealed class SkillTests
             Use(game, key);
             game.RunUntil(() => game.Flying().Count == 0);
 
-            Assert.True(bites.Count > 0 || game.Planets().CurrentPlanet is null);
+            // Only the extinction harms the planet without a crater; every other skill must dig.
+            if (key == SkillKey.SKILL_EXTINCTION) Assert.Null(game.Planets().CurrentPlanet);
+            else Assert.NotEmpty(bites);
             game.Do(game.Planets().ReplacePlanet);
         }
     }
