@@ -18,6 +18,10 @@ internal static class Layout
     public static IEnumerable<string> Problems(HeadlessHost host) =>
         SmallTexts(host).Concat(host.Shown<BaseUI>().SelectMany(screen => Controls(host, screen))).Concat(OverThePlanet(host));
 
+    /// <summary>Whether a point of the world is drawn on the screen, above the banner.</summary>
+    public static bool IsInView(HeadlessHost host, Vector2 world) =>
+        AboveBanner.Contains(host.App.Stage.MainCamera!.WorldToScreen(world));
+
     private static IEnumerable<string> SmallTexts(HeadlessHost host) => host.Shown<Label>()
         .Where(label => label.Text != "" && label.FittedSize < SmallestText)
         .Select(label => $"\"{label.Text}\" is shrunk to {label.FittedSize:0.0}.");

@@ -12,6 +12,8 @@ public sealed class ScreenGalleryTests
 
     public static TheoryData<string> Names => [.. Views.All.Keys];
 
+    public static TheoryData<string> Arsenal => [.. ArsenalViews.All.Keys];
+
     private static string Folder
     {
         get
@@ -33,6 +35,22 @@ public sealed class ScreenGalleryTests
             Offscreen.Capture(game.App.Draw).Save(Path.Combine(Folder, $"{name}-{player}.png"));
             Assert.Equal("", string.Join('\n', Layout.Problems(game.Host)));
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Arsenal))]
+    public void Every_shield_cannon_and_missile_is_drawn_in_view_and_clear_of_the_controls(string name)
+    {
+        VirtualDisplay.SkipUnlessAvailable();
+        ArsenalView view = ArsenalViews.All[name];
+        using GameRig game = GameRig.Start(new GameSetup { Text = Fonts.Shared, Save = view.Save, Tune = view.Tune });
+        game.App.UI.TargetAt(default);
+        view.Show(game);
+
+        Offscreen.Capture(game.App.Draw).Save(Path.Combine(Folder, $"{name}.png"));
+        Assert.Equal("", string.Join('\n', Layout.Problems(game.Host)));
+        Assert.NotEmpty(ArsenalViews.Subjects(game));
+        Assert.All(ArsenalViews.Subjects(game), point => Assert.True(Layout.IsInView(game.Host, point), $"{point} is out of view"));
     }
 
     [Theory]
