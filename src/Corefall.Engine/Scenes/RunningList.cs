@@ -10,6 +10,7 @@ internal sealed class RunningList<T> where T : Component
 {
     private (T Item, int Run)[] _entries = new (T, int)[16];
     private int _countAfterSweep;
+    private int _staleWalkedPast;
 
     /// <summary>Stale entries included.</summary>
     public int Count { get; private set; }
@@ -32,10 +33,16 @@ internal sealed class RunningList<T> where T : Component
         Count = 0;
     }
 
-    /// <summary>Drops stale entries once the list has grown by a quarter, which keeps the cost per entry constant.</summary>
+    /// <summary>
+    /// Drops stale entries once the list has grown by a quarter, or once a quarter of what the walks since the last call
+    /// met was stale, so that a crowd that has come and gone costs the walks nothing. Either keeps the cost per entry
+    /// constant.
+    /// </summary>
     public void Sweep()
     {
-        if (Count <= _countAfterSweep + _countAfterSweep / 4) return;
+        bool isStale = _staleWalkedPast > Count / 4;
+        _staleWalkedPast = 0;
+        if (Count <= _countAfterSweep + _countAfterSweep / 4 && !isStale) return;
 
         int kept = 0;
         for (int i = 0; i < Count; i++)
@@ -59,7 +66,11 @@ internal sealed class RunningList<T> where T : Component
             while (next < end)
             {
                 (T item, int run) = list._entries[next++];
-                if (item.Run != run) continue;
+                if (item.Run != run)
+                {
+                    list._staleWalkedPast++;
+                    continue;
+                }
 
                 Current = item;
                 return true;
