@@ -9,6 +9,7 @@ internal static class BudgetsCommand
     public static Command Create()
     {
         var command = new Command("budgets", "Measures speed, memory and allocation against their budgets.");
+        command.Subcommands.Add(EmptyWindow.Create());
         command.SetAction(_ => Run());
         return command;
     }
@@ -20,6 +21,12 @@ internal static class BudgetsCommand
         Stage("flight", () => FlightBudget.Run(card));
         Stage("allocation", () => AllocationBudget.Run(card));
         Stage("headless play", () => HeadlessPlayBudget.Run(card));
+        using (var display = new XServer())
+        {
+            Stage("launch and memory", () => LaunchBudget.Run(card, display));
+            Stage("minimised", () => MinimisedBudget.Run(card, display));
+        }
+
         return card.Print();
     }
 

@@ -1,0 +1,72 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+
+namespace Corefall.Bench.Budgets;
+
+/// <summary>A virtual X display of this run's own, drawn by Mesa's software renderer, whose picture can be read.</summary>
+internal sealed class XServer : IDisposable
+{
+    private readonly string _frameBuffer = Directory.CreateTempSubdirectory("corefall-budgets-").FullName;
+    private readonly List<Process> _processes = [];
+
+    public XServer()
+    {
+        // Xvfb picks a free display itself and says which.
+        Process server = Start("Xvfb", "-displayfd", "1", "-screen", "0", "1280x1100x24", "-fbdir", _frameBuffer, "-noreset");
+        _processes.Add(server);
+        Name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException(server.StandardError.ReadToEnd()));
+    }
+
+    public string Name { get; }
+
+    /// <summary>Minimising is a window manager's work.</summary>
+    public void StartWindowManager()
+    {
+        _processes.Add(Start("openbox", "--sm-disable"));
+        for (var waited = Stopwatch.StartNew(); Xdotool("get_num_desktops") == ""; Thread.Sleep(20))
+        {
+            if (waited.Elapsed > TimeSpan.FromSeconds(30)) throw new TimeoutException("The window manager did not start.");
+        }
+    }
+
+    public string Xdotool(params string[] arguments)
+    {
+        using Process tool = Start("xdotool", arguments);
+        string output = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        return output.Trim();
+    }
+
+    /// <summary>The colour of one pixel of the screen, as 0xRRGGBB.</summary>
+    public int PixelAt(int x, int y)
+    {
+        const int HeaderSize = 0, BytesPerLine = 12, ColorCount = 19, BytesPerColor = 12;
+        byte[] file = File.ReadAllBytes(Path.Combine(_frameBuffer, "Xvfb_screen0"));
+        int Field(int index) => BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(index * sizeof(int)));
+
+        int at = Field(HeaderSize) + Field(ColorCount) * BytesPerColor + y * Field(BytesPerLine) + x * sizeof(int);
+        return file[at + 2] << 16 | file[at + 1] << 8 | file[at];
+    }
+
+    public ProcessStartInfo Prepare(string program, params string[] arguments) => new(program, arguments)
+    {
+        RedirectStandardOutput = true,
+        RedirectStandardError = true,
+        Environment = { ["DISPLAY"] = Name, ["WAYLAND_DISPLAY"] = null, ["SDL_AUDIODRIVER"] = "none" },
+    };
+
+    public void Dispose()
+    {
+        // Asked to end, the server removes its socket; killed, it would leave it behind.
+        foreach (Process process in Enumerable.Reverse(_processes))
+        {
+            using (Process signal = Process.Start("kill", ["-TERM", $"{process.Id}"])) signal.WaitForExit();
+            process.WaitForExit();
+            process.Dispose();
+        }
+
+        Directory.Delete(_frameBuffer, recursive: true);
+    }
+
+    private Process Start(string tool, params string[] arguments) => Process.Start(Prepare(tool, arguments))!;
+}
