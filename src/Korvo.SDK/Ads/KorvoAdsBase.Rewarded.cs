@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.Json.Nodes;
 using Corefall.Engine.Diagnostics;
 using Corefall.Engine.Net;
@@ -42,6 +43,8 @@ public partial class KorvoAdsBase
     {
         bool isPaid = await RunAlone(AdName.InterstitialRewardAd, isOnDelayRewardInterstitialAd, async () =>
         {
+            // The type report opens the backend's pending reward, so it must not go out for an ad that cannot come.
+            if (!OffersRewardedInterstitials) return false;
             if (!await ReportAdType(new JsonObject { ["typeAds"] = (int)adsPosition })) return false;
 
             var showing = new AdShowing(() => ConfirmReward(takesCooldowns: false, refreshesMoney: true));
@@ -56,8 +59,14 @@ public partial class KorvoAdsBase
     {
     }
 
-    /// <summary>Few networks have this kind, so a back-end that does not override it fails the request.</summary>
-    protected virtual void ShowRewardIntersitialAds() => RewardedIntersitialOnAdFailed?.Invoke();
+    protected virtual void ShowRewardIntersitialAds()
+    {
+    }
+
+    /// <summary>Few networks have this kind; a back-end offers it by overriding its show hook.</summary>
+    private bool OffersRewardedInterstitials =>
+        GetType().GetMethod(nameof(ShowRewardIntersitialAds), BindingFlags.Instance | BindingFlags.NonPublic)!
+            .DeclaringType != typeof(KorvoAdsBase);
 
     /// <summary>Any reply that arrives lets the ad go on, whatever it says.</summary>
     private static async Task<bool> ReportAdType(JsonObject body) =>

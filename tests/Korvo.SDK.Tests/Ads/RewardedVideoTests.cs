@@ -140,12 +140,23 @@ public sealed class RewardedVideoTests : AdTests
     }
 
     [Fact]
-    public void A_rewarded_interstitial_fails_on_a_network_that_has_none()
+    public void A_rewarded_interstitial_fails_at_once_on_a_network_that_has_none_and_spoils_no_video()
     {
         SignInAndLoadAds();
+        House.Script.Viewer = Viewer.WatchesToTheEnd;
+        Task<KorvoResutlAds> video = Rig.Begin(ShopVideo);
+        Rig.Host.Run(2);
+        int sent = Rig.Server.Requests.Count;
 
-        Assert.False(Rig.Await(() => KorvoSupport.ShowRewardIntersitialAsync(RewardAdsPosition.Intersitial)).isSuccess);
-        Assert.Equal("""{"typeAds":2}""", Assert.Single(Rig.Server.RequestsTo(Paths.typeAds)).Body);
+        // Its type report would replace the pending reward that the video's view is waiting for.
+        Task<KorvoResutlAds> interstitial =
+            Rig.Begin(() => KorvoSupport.ShowRewardIntersitialAsync(RewardAdsPosition.Intersitial));
+        Assert.True(interstitial.IsCompleted);
+        Assert.False(Rig.Await(() => interstitial).isSuccess);
+        Assert.Equal(sent, Rig.Server.Requests.Count);
+
+        Assert.True(Rig.Await(() => video).isSuccess);
+        Assert.StartsWith("""{"typeAds":1,""", Assert.Single(Rig.Server.RequestsTo(Paths.typeAds)).Body);
     }
 
     [Theory]
