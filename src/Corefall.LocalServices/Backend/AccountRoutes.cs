@@ -48,10 +48,6 @@ internal sealed class AccountRoutes(PlayerFile file, BackendContent content, Tok
         return Update(Player with { Coin = coin, Exp = exp, LevelMapCurrent = level, HighRecord = record, GameData = text }, []);
     }
 
-    /// <summary>Stores the save text alone.</summary>
-    public string Sync(JsonObject body) =>
-        body["gameData"].AsText() is { } gameData ? Update(Player with { GameData = gameData }, []) : Refusals.BadRequest;
-
     public string AddMoney(JsonObject body) => (long)Player.Money + body["money"].AsInt() < 0
         ? Refusals.NotEnoughMoney
         : Add(body, "money", Player.Money, sum => Player with { Money = sum });

@@ -38,7 +38,6 @@ public sealed class LocalBackend : HttpMessageHandler, IPartnerBackend
             [("GET", Paths.Info)] = _ => account.Info(),
             [("POST", Paths.linkUserApp)] = account.Link,
             [("PUT", Paths.User)] = account.Save,
-            [("PUT", Paths.SaveData)] = account.Sync,
             [("GET", Paths.Money)] = _ => account.Balance(),
             [("PUT", Paths.Money)] = account.AddMoney,
             [("PUT", Paths.Coin)] = account.AddCoin,

@@ -176,9 +176,13 @@ public sealed class LocalBackendTests
             ((string[])["GET", "PUT", "POST"]).Any(
                 method => _backend.Answer(method, path, "Bearer " + _token, "").Status == HttpStatusCode.OK);
 
-        Assert.All(typeof(Paths).GetFields(), field => Assert.True(Serves((string)field.GetValue(null)!), field.Name));
+        // No operation sends the save text alone, so only the SDK's own fake backend answers it.
+        string[] unsent = [Paths.SaveData];
+        Assert.All(
+            typeof(Paths).GetFields().Select(field => (string)field.GetValue(null)!).Except(unsent),
+            path => Assert.True(Serves(path), path));
         Assert.True(Serves("/"));
-        Assert.False(Serves(Paths.User + "/admin"));
+        Assert.All([.. unsent, Paths.User + "/admin"], path => Assert.False(Serves(path), path));
     }
 
     private void Restart()
