@@ -1,9 +1,14 @@
 using System.Drawing;
 using System.Runtime.InteropServices;
+using System.Text.Json.Nodes;
 using Corefall.Desktop.Rendering;
 using Corefall.Engine.Graphics;
+using Corefall.Engine.Storage;
+using Corefall.LocalServices.Notifications;
 using Corefall.Game.Saving;
 using Corefall.Game.Startup;
+using Korvo.SDK.Ads;
+using Korvo.SDK.Ads.LocalNotificationManager;
 
 namespace Corefall.Desktop.Tests.Windowing;
 
@@ -113,6 +118,45 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("already running", ending.Output);
         first.WaitUntil("the window is back", () => first.IsWindowVisible);
         first.WaitUntil("the backend knows the link", () => ReadIfPresent(_data["local-backend.json"]).Contains(Guest));
+    }
+
+    [Fact]
+    public void A_store_written_by_one_run_is_read_by_the_next_and_decrypts_with_openssl()
+    {
+        const string StoreKey = "sixteen chars ok";
+        GameProcess Run() => new(_display, ["--data-dir", _data.Location], null, ("COREFALL_STORE_KEY", StoreKey));
+        string Entry() =>
+            JsonNode.Parse(ReadIfPresent(_data[Preferences.FileName]))?[DataSave.PreferenceKey]?.GetValue<string>() ?? "";
+        JsonObject Store() => JsonNode.Parse(Openssl.Decrypt(Entry(), StoreKey))!.AsObject();
+        JsonNode Schedule() => JsonNode.Parse(File.ReadAllText(_data[WindowNotifications.FileName]))!;
+        int[] Remembered() => [.. JsonNode.Parse((string)Store()[LocalNotificationManager.StoreKey]!)!.AsArray()
+            .Select(reminder => (int)reminder!["id"]!)];
+
+        string written;
+        using (GameProcess first = Run())
+        {
+            WaitForPicture(first);
+            WaitForSave(first);
+            Assert.Equal(GameProcess.Ending.Clean, first.Stop());
+            written = Entry();
+        }
+
+        // The reminders that the first run scheduled are in its store, so the next run can move them instead of adding more.
+        JsonNode schedule = Schedule();
+        int[] scheduled = [.. schedule["pending"]!.AsArray().Select(reminder => (int)reminder!["id"]!)];
+        Assert.NotEmpty(scheduled);
+        Assert.Equal(scheduled, Remembered());
+
+        using (GameProcess second = Run())
+        {
+            WaitForPicture(second);
+            second.WaitUntil("the store is written again", () => Entry() != written);
+            Assert.Equal(GameProcess.Ending.Clean, second.Stop());
+        }
+
+        // A run that could not read the store would have scheduled every reminder a second time.
+        Assert.Equal(schedule["lastId"]!.GetValue<int>(), Schedule()["lastId"]!.GetValue<int>());
+        Assert.Equal(scheduled, Remembered());
     }
 
     [Fact]

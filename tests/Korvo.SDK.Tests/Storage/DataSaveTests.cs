@@ -113,8 +113,9 @@ public sealed class DataSaveTests : IDisposable
                 StandardOutputEncoding = Encoding.UTF8,
             })!;
         }
-        catch (System.ComponentModel.Win32Exception)
+        catch (System.ComponentModel.Win32Exception) when (Environment.GetEnvironmentVariable("REQUIRE_WINDOW_TESTS") is null)
         {
+            // test.sh installs it and sets the variable, so that there its absence fails instead of passing unnoticed.
             Assert.Skip($"{program} is not installed.");
             throw;
         }
