@@ -79,16 +79,23 @@ public sealed class BackendClientTests : IDisposable
     }
 
     [Theory]
-    [InlineData("two.parts")]
-    [InlineData("a.b.c")]
-    [InlineData("line\r\nX-Forged: 1")]
-    public void A_malformed_token_does_not_stop_a_request_from_ending(string token)
+    [InlineData("two.parts", true)]
+    [InlineData("a.b.c", true)]
+    [InlineData("line\r\nX-Forged: 1", false)]
+    public void A_malformed_token_is_logged_and_its_request_still_ends(string token, bool canBeSent)
     {
         _rig.SignIn();
         KorvoHttpSupport.Token = token;
+        int before = _rig.Server.Requests.Count;
 
-        AskBalance();
+        WebRequest outcome = AskBalance();
 
+        // The backend refuses a token that it cannot read, and the login that follows gives one that it can.
+        string[] sent = canBeSent ? [Paths.Money, Paths.Login, Paths.Money] : [];
+        Assert.Equal(sent, _rig.Server.Requests.Skip(before).Select(request => request.Path));
+        Assert.Equal(canBeSent ? HttpOutcome.Success : HttpOutcome.ConnectionError, outcome.result);
+        Assert.Equal(canBeSent, outcome.ToResult().isSuccess);
+        Assert.Equal(token.Split('.').Length != 3, _rig.Log.Contains("Invalid JWT token"));
         Assert.DoesNotContain(_rig.Server.Requests, request => request.Authorization!.Contains('\n'));
     }
 
