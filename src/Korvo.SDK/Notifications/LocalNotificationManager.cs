@@ -92,10 +92,9 @@ public sealed class LocalNotificationManager
         }
         catch (JsonException failure)
         {
+            // Their ids are lost with the list, so a notification still pending may be posted once beside its successor.
+            // Cancelling every notification instead would take those of the application too, which are not the SDK's.
             Log.Error($"The stored notifications cannot be read and are dropped: {failure.Message}");
-
-            // Their ids are lost with the list, so whatever is still pending would be posted beside its successor.
-            Platform.CancelAll();
             return [];
         }
     }

@@ -60,13 +60,14 @@ public sealed class LocalNotificationTests : IDisposable
     [InlineData("null")]
     [InlineData("[null]")]
     [InlineData("[{\"id\":1,\"channel\":\"0\",\"fireTime\":\"soon\"}]")]
-    public void A_stored_list_that_cannot_be_read_is_logged_once_and_nothing_is_scheduled_twice(string stored)
+    public void A_stored_list_that_cannot_be_read_is_logged_once_and_an_empty_one_takes_its_place(string stored)
     {
         DataSave.SetString(LocalNotificationManager.StoreKey, stored);
 
         Restart();
         Assert.Single(_sdk.Log, line => line.Contains("cannot be read"));
-        Assert.Equal(_configured.Count, _platform.Scheduled.Count - _platform.Cancelled.Count);
+        Assert.Equal(2 * _configured.Count, _platform.Scheduled.Count);
+        Assert.Empty(_platform.Cancelled);
 
         Restart();
         Assert.DoesNotContain(_sdk.Log, line => line.Contains("cannot be read"));
