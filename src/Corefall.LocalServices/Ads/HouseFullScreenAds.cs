@@ -48,9 +48,11 @@ internal abstract class HouseFullScreenAds(HouseAds service, AdUnit unit) : IFul
 
     private async Task RunShow(string placement)
     {
-        bool canShow = IsReady && !service.IsShowing && !service.Script.FailsToShow;
+        // Refused because another ad is up, this one stays loaded for the next request.
+        bool isCovered = service.IsShowing;
+        bool canShow = IsReady && !isCovered && !service.Script.FailsToShow;
         service.IsShowing |= canShow;
-        _isLoaded = false;
+        if (!isCovered) _isLoaded = false;
         await App.Tasks.NextFrameReal();
         if (canShow) Open(placement);
         else ShowFailed?.Invoke();

@@ -54,10 +54,14 @@ public sealed class AdBackEndTests : AdTests
         Assert.Contains("Không có video", Rig.Log);
 
         SignInAndLoadAds();
+        Rig.Host.RunUntil(() => House.Interstitial.IsReady);
         Rig.Begin(ShopVideo);
         Rig.Host.Run(1);
         Assert.False(Rig.Await(() => KorvoSupport.ShowInterstitialAdAsync(null, AdInterstitialType.retryCD)));
         Assert.Equal(0, CountOf(Paths.Interstitial));
+
+        // Refused for the video's sake, it is still loaded for the next request.
+        Assert.True(House.Interstitial.IsReady);
     }
 
     [Fact]
