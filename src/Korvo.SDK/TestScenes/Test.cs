@@ -10,6 +10,6 @@ public sealed class Test : Component
 
     public void test() => KorvoSupport.localNotificationManager.SendNotification("Title", "Message", DelaySeconds, "3", "", "");
 
-    protected override void Start() =>
-        Log.Info(KorvoSupport.localNotificationManager.GetLastNotificationIntentId() ?? "Not opened from a notification.");
+    /// <summary>Logs the channel of the notification that opened the application: an empty line when none did.</summary>
+    protected override void Start() => Log.Info(KorvoSupport.localNotificationManager.GetLastNotificationIntentId() ?? "");
 }

@@ -6,6 +6,7 @@ using Corefall.Testing;
 using Corefall.Testing.Backend;
 using Korvo.SDK.Ads;
 using Korvo.SDK.Ads.Ironsource;
+using Korvo.SDK.Notifications;
 using Korvo.SDK.TestScenes;
 
 namespace Korvo.SDK.Tests.TestScenes;
@@ -130,6 +131,22 @@ public sealed class TestSceneTests : IDisposable
             _sdk.Host.Texts().ToHashSet());
         Assert.Equal(4, _sdk.Log.Count(line => line.Contains("Event: Login *** Param: Login Success")));
         AssertNoSecretIsShownOrLogged();
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("2")]
+    public void The_services_scene_logs_the_channel_of_the_notification_that_opened_the_application(string? channel)
+    {
+        var platform = new RecordingNotifications();
+        if (channel is not null)
+            platform.OpeningIntent = new NotificationIntent(7, channel, new Notification("Title", "", "", "", default));
+        _sdk.AdjustServices = services => services with { Notifications = platform };
+
+        Open(SdkServicesScene.Build);
+        _sdk.Host.Run(1);
+
+        Assert.Contains(channel ?? "", _sdk.Log);
     }
 
     private void Open(Action<Application> scene) => _sdk.Start().App.Invoke(() => scene(_sdk.App));
