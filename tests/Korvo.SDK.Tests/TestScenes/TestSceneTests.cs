@@ -82,6 +82,25 @@ public sealed class TestSceneTests : IDisposable
     }
 
     [Fact]
+    public void Game_data_that_is_not_json_fails_its_step_and_the_run_goes_on_to_its_end()
+    {
+        Open(SdkPanelScene.Build);
+        Press("Log in", "Set data");
+        _sdk.Await(_sdk.User.SaveAllAsync);
+        _sdk.Login();
+        Assert.Equal("mmmmmmmmmm", _sdk.User.GetData());
+        Ads.HasFill = false;
+
+        // Nothing replaces that text on the backend, so the data step reads it back each time.
+        _sdk.Server.Inject(Fault.Reply(Envelope.Updated(new JsonObject())), KorvoConstants.Http.User);
+        RunSelfTest();
+
+        Assert.Equal(2, FailLines.Count(line => line == "TestSetData fail"));
+        Assert.Contains("ParseGameConfigToObject pass", _sdk.Log);
+        Assert.StartsWith("Self-test finished", Outcome);
+    }
+
+    [Fact]
     public void A_record_check_fails_when_its_operation_or_the_login_after_it_does()
     {
         Open(SdkPanelScene.Build);
