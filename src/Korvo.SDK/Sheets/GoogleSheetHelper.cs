@@ -60,7 +60,8 @@ public static class GoogleSheetHelper
         if (lines is [_, .., ""]) lines = lines[..^1];
 
         string[] header = lines[0].Split('\t');
-        if (header.Where(name => name.Length > 0).CountBy(name => name).FirstOrDefault(name => name.Value > 1).Key is { } twice)
+        // Two blank cells name the same column too, and the second would overwrite the first.
+        if (header.CountBy(name => name).FirstOrDefault(name => name.Value > 1).Key is { } twice)
             throw new FormatException($"The header names the column \"{twice}\" twice.");
 
         var rows = new JsonArray();

@@ -42,6 +42,7 @@ public sealed class SheetImportTests : IDisposable
     [InlineData("a\tb\n1")]
     [InlineData("a\tb\n\n1\t2")]
     [InlineData("a\ta\n1\t2")]
+    [InlineData("a\t\tb\t\n1\t2\t3\t4")]
     public void A_short_row_or_a_repeated_column_is_refused(string tab) =>
         Assert.Throws<FormatException>(() => GoogleSheetHelper.ConvertTSVTextToJsonListObject(tab));
 
