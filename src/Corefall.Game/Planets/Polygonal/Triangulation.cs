@@ -1,4 +1,5 @@
 using Clipper2Lib;
+using Corefall.Engine.Diagnostics;
 
 namespace Corefall.Game.Planets.Polygonal;
 
@@ -28,17 +29,23 @@ internal static class Triangulation
 
     private static Paths64 Cover(Paths64 polygon)
     {
-        Paths64 triangles = Triangulate(polygon);
+        (_, Paths64 triangles) = Triangulate(polygon);
         if (Math.Abs(Clipper.Area(triangles) - Clipper.Area(polygon)) <= Hair) return triangles;
 
         // The clipper lets outlines touch at a point, which can mislead the triangulator. Shrinking them parts them.
-        return Triangulate(Clipper.InflatePaths(polygon, -Hair, JoinType.Miter, EndType.Polygon));
+        Paths64 shrunk = Clipper.InflatePaths(polygon, -Hair, JoinType.Miter, EndType.Polygon);
+        (TriangulateResult result, triangles) = Triangulate(shrunk);
+
+        // A sliver thinner than the shrinking leaves no polygon, and no ground worth a triangle.
+        if (result is not (TriangulateResult.success or TriangulateResult.noPolygons))
+            Log.Error($"Triangulation failed ({result}): the mesh and the collider lack ground that the outlines hold.");
+        return triangles;
     }
 
-    private static Paths64 Triangulate(Paths64 polygon)
+    private static (TriangulateResult Result, Paths64 Triangles) Triangulate(Paths64 polygon)
     {
-        Clipper.Triangulate(polygon, out Paths64 triangles, useDelaunay: true);
+        TriangulateResult result = Clipper.Triangulate(polygon, out Paths64 triangles, useDelaunay: true);
         foreach (Path64 triangle in triangles.Where(triangle => !Clipper.IsPositive(triangle))) triangle.Reverse();
-        return triangles;
+        return (result, triangles);
     }
 }
