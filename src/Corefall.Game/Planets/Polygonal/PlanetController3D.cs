@@ -50,12 +50,14 @@ public class PlanetController3D(
 
     public void UnregisterOnPlanetDestroyed(Action handler) => m_onPlanetDestroyed -= handler;
 
-    /// <param name="impactSize">The radius of the circle that is taken out.</param>
+    /// <param name="center">In the world. The planet may be moved or scaled, as while it grows.</param>
+    /// <param name="impactSize">The radius of the circle that is taken out, in the planet's own units.</param>
     public void Destruct(Vector2 center, float impactSize, int verticesCount)
     {
-        if (m_isDestroyed) return;
+        // Scaled to nothing, the planet lies under no point.
+        if (m_isDestroyed || Transform.LocalScale.X == 0 || Transform.LocalScale.Y == 0) return;
 
-        Subtract([CreateCircle(center, impactSize, verticesCount)]);
+        Subtract([CreateCircle(Transform.InverseTransformPoint(center), impactSize, verticesCount)]);
         m_polys = Clipper.PolyTreeToPaths64(m_polyTree);
         GenerateMesh(GenerateTriangles());
         if (Vector2.Distance(center, Transform.Position) >= m_coreRadius + impactSize) return;

@@ -39,6 +39,7 @@ public sealed class MeshPlanetTests : IDisposable
             },
             iter: 60,
             threads: 1);
+        Assert.DoesNotContain(_host.Log.Lines, line => line.StartsWith("Triangulation failed"));
 
         static Gen<float> Between(float min, float max) => Gen.Int[0, 1_000_000].Select(n => float.Lerp(min, max, n / 1e6f));
     }
@@ -60,6 +61,23 @@ public sealed class MeshPlanetTests : IDisposable
             Vector2 point = planet.GetRandomPointFromEdge();
             Assert.True(Math.Abs(point.Length() - 5) < 0.01 || Math.Abs(Vector2.Distance(point, new(2.5f, 0)) - 1) < 0.01);
         }
+    }
+
+    [Fact]
+    public void A_hit_lands_under_its_point_on_a_moved_and_scaled_planet_and_misses_one_scaled_to_nothing()
+    {
+        PlanetController3D planet = Create();
+        MeshCollider ground = planet.GameObject.Require<MeshCollider>();
+        planet.Transform.LocalScale = Vector2.Zero;
+        planet.Destruct(new Vector2(0.5f, 0), 1, 32);
+        Assert.Equal(189, Assert.Single(planet.Polygons).Count);
+
+        // Half its size and one unit up and right, as while it grows elsewhere.
+        planet.Transform.LocalScale = new Vector2(0.5f);
+        planet.Transform.Position = Vector2.One;
+        planet.Destruct(new Vector2(3, 1), 0.5f, 32);
+
+        Assert.Equal([false, true], new[] { new Vector2(3, 1), new Vector2(2, 1) }.Select(ground.OverlapPoint));
     }
 
     [Fact]
