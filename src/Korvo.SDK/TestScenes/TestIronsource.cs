@@ -49,7 +49,11 @@ public sealed class TestIronsource(TextView text) : Component
         Report("Save Data Success");
     });
 
-    public async Task GetAdsId() => text.Show(await AdvertiseIdManager.Instance!.GetAdvertisingIdForAndroid() ?? "");
+    public async Task GetAdsId()
+    {
+        if (AdvertiseIdManager.Instance is not { } ids) Log.Error("No advertising-id component is in the scene.");
+        else text.Show(await ids.GetAdvertisingIdForAndroid() ?? "");
+    }
 
     /// <summary>Shows only that there is a token: test panels end up in screenshots.</summary>
     public void ShowToken() => text.Show(KorvoHttpSupport.Token is { Length: > 0 } token

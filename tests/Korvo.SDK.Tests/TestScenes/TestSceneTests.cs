@@ -137,6 +137,18 @@ public sealed class TestSceneTests : IDisposable
     }
 
     [Fact]
+    public void Without_the_advertising_id_component_its_button_says_so()
+    {
+        Open(SdkPanelScene.Build);
+        _sdk.App.World.Find<AdvertiseIdManager>()!.GameObject.Destroy();
+
+        Press("Advertising id");
+
+        Assert.Contains("No advertising-id component is in the scene.", _sdk.Log);
+        Assert.Empty(_sdk.Host.Log.Faults);
+    }
+
+    [Fact]
     public void The_services_scene_opens_both_walls_sends_an_event_and_posts_a_notification()
     {
         Open(SdkServicesScene.Build);
