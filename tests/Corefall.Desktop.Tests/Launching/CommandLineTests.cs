@@ -1,5 +1,9 @@
 using System.Drawing;
+using System.Text.RegularExpressions;
 using Corefall.Desktop.Launching;
+using Corefall.Desktop.Tests.Windowing;
+using Corefall.Game.Planets.Polygonal;
+using Korvo.SDK.TestScenes;
 
 namespace Corefall.Desktop.Tests.Launching;
 
@@ -54,6 +58,21 @@ public sealed class CommandLineTests
     {
         Assert.Null(Parse("--help"));
         Assert.Contains("First, Second", _output.ToString());
+    }
+
+    [Fact]
+    public void The_games_help_lists_every_scene_of_its_catalogue()
+    {
+        using var game = new GameProcess(null, ["--help"]);
+
+        GameProcess.Ending ending = game.WaitForExit();
+
+        // Help text may be wrapped to the width of a terminal.
+        string help = Regex.Replace(ending.Output, @"\s+", " ");
+        Assert.Equal((0, ""), (ending.Code, ending.Errors));
+        Assert.Contains($"--scene <NAME> Open this scene: {string.Join(", ", SceneCatalog.Names)}.", help);
+        Assert.Subset(
+            SceneCatalog.Names.ToHashSet(), new HashSet<string> { MeshPlanetScene.Name, SdkPanelScene.Name, ReachabilityScene.Name });
     }
 
     private LaunchOptions? Parse(string arguments) =>
