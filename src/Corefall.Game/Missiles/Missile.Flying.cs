@@ -55,11 +55,12 @@ public partial class Missile
         else if (_flight == Flight.Forward) Advance(Speed);
     }
 
-    protected void Advance(float speed)
+    /// <param name="canReturn">Whether its course may still bend back to the planet, so that it cannot yet be lost.</param>
+    protected void Advance(float speed, bool canReturn = false)
     {
         Vector2 up = _cachedTF.Up;
         Vector2 position = _cachedTF.Position += up * (speed * Time.Delta);
-        if (IsLost(position, up, _lostBeyond)) Dispose(false);
+        if (!canReturn && IsLost(position, up, _lostBeyond)) Dispose(false);
     }
 
     protected void CheckStuck()

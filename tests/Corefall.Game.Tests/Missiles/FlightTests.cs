@@ -58,6 +58,17 @@ public sealed class FlightTests : IDisposable
     }
 
     [Fact]
+    public void A_fragment_thrown_out_of_sight_still_dives_back_and_bites()
+    {
+        var bites = _game.WatchBites();
+
+        _game.Launch(_game.Kind("fragment"), m => m.ShootDrop(new(8.5f, 0), Vector2.UnitX, Vector2.Zero, 0.5f));
+        _game.RunUntil(() => _game.Flying().Count == 0, limit: 10);
+
+        Assert.NotEmpty(bites);
+    }
+
+    [Fact]
     public void A_missile_that_cannot_move_is_removed_after_half_a_second()
     {
         Missile missile = _game.Launch(_game.Kind("basic", speed: 0), m => m.ShootForward(new(3, 0)));

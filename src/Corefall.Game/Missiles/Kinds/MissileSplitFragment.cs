@@ -42,11 +42,12 @@ public sealed class MissileSplitFragment : MissileBasic
         switch (_phase)
         {
             case Phase.Rising:
-                Advance(Speed);
+                Advance(Speed, canReturn: true);
                 break;
             case Phase.Diving:
-                SetRotation(Vector2.Lerp(_cachedTF.Up, _diveDirection, _time < _duration ? _time / _duration : 1));
-                Advance(DiveSpeedFactor * Speed);
+                bool isTurning = _time < _duration;
+                SetRotation(Vector2.Lerp(_cachedTF.Up, _diveDirection, isTurning ? _time / _duration : 1));
+                Advance(DiveSpeedFactor * Speed, canReturn: isTurning);
                 break;
             default:
                 base.Fly();
