@@ -4,6 +4,7 @@ using Corefall.Engine.Scenes;
 using Corefall.Engine.UI;
 using Corefall.Game.Screens;
 using Corefall.Game.Screens.Main;
+using Corefall.Game.Widgets;
 using Corefall.Testing;
 
 namespace Corefall.Desktop.Tests.Screens;
@@ -30,8 +31,14 @@ internal static class Layout
     {
         var controls = host.Shown<Button>(screen).Select(button => (button, Area: VisibleArea(button))).ToList();
         controls.RemoveAll(control => control.Area.Width == 0 || control.Area.Height == 0);
+
+        // A banner may blink at any moment, so the hidden ones are measured too.
+        var banners = screen.GameObject.GetAllInChildren<BlinkAnimation>().Select(banner => banner.GameObject).ToList();
         foreach ((Button button, Rect area) in controls)
         {
+            foreach (GameObject banner in banners.Where(banner => banner.Require<RectTransform>().ScreenRect.Overlaps(area)))
+                yield return $"{banner} overlaps {button.GameObject}.";
+
             if (Vector2.Distance(AboveBanner.Intersect(area).Size, area.Size) > 0.5f)
                 yield return $"{button.GameObject} leaves the screen or lies under the banner.";
 

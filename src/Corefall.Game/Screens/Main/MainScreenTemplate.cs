@@ -22,7 +22,8 @@ public static class MainScreenTemplate
     public static Template Create(ScreenKit kit, GameConfig config) => new(nameof(UIMainScreen), root =>
     {
         root.MakeRect(Place.Fill());
-        GameObject boss = root.AddBanner("ui/banner_boss", "BOSS PLANET", 158, blinks: 4).GameObject;
+        // Between the edge buttons, at their height.
+        GameObject boss = root.AddBanner("ui/banner_boss", "BOSS PLANET", new Vector2(0, EdgeButtonY), blinks: 4).GameObject;
         boss.Add(new PlayAudioOnEnable(kit.AudioEvent, kit.Sound(SoundId.Boss)));
 
         // Wide enough for sixteen digits at a size that can still be read.

@@ -15,6 +15,14 @@ public static class SkillBarTemplate
     private const float Spacing = 4;
     private const float ArrowWidth = 30;
     private const int ButtonsPerPage = 5;
+    private const float UltimateSize = 84;
+    private const float UltimateFromRight = 52;
+    private const float UltimateY = 572;
+    private const float Gap = 8;
+
+    // Beside the ultimate, ending a gap short of it, below the planet's shield.
+    private static readonly Vector2 UltimateBanner = new(
+        Screen.Width / 2f - UltimateFromRight - UltimateSize / 2 - Gap - Banners.Width / 2, UltimateY + 12);
 
     private static readonly Place Tile = Place.Fill(3);
 
@@ -22,7 +30,7 @@ public static class SkillBarTemplate
     public static (UISkillTaskBar Bar, Label Bombs) AddTo(GameObject screen, ScreenKit kit, GameConfig config)
     {
         GameObject bar = screen.AddRect("Skill bar", Place.Fill());
-        BlinkAnimation blink = bar.AddBanner("ui/banner_ultimate", "ULTIMATE!", 584, blinks: 2);
+        BlinkAnimation blink = bar.AddBanner("ui/banner_ultimate", "ULTIMATE!", UltimateBanner, blinks: 2);
         UIBannerUltimate banner = bar.Add(new UIBannerUltimate(blink, kit.AudioEvent, kit.Sound(SoundId.Ultimate)));
         (UISkillUltimate ultimate, Label bombs) = AddUltimate(bar, kit);
         ScrollList row = AddRow(bar, kit);
