@@ -27,6 +27,18 @@ public sealed record LevelDesignSO : ICheckedContent
     /// <summary>Levels count from 1 to <see cref="LevelPerSpace"/> within each space.</summary>
     public long PlaceInSpace(long level) => level % LevelPerSpace is var place and not 0 ? place : LevelPerSpace;
 
+    /// <summary>The space that the level bar names for a level: levels 1 to <see cref="LevelPerSpace"/> are space 1.</summary>
+    public long SpaceOf(long level) => (level - 1) / LevelPerSpace + 1;
+
+    /// <summary>
+    /// The level at which a skill that opens by space opens: the last of the space before the one that the unlock
+    /// level names by division.
+    /// </summary>
+    public long OpeningLevel(int unlockLevel) => (long)(unlockLevel / LevelPerSpace) * LevelPerSpace;
+
+    /// <summary>Bosses come at every <see cref="LevelPerBoss"/>-th level of each space.</summary>
+    public bool IsBossLevel(long level) => PlaceInSpace(level) % LevelPerBoss == 0;
+
     public void Check(ContentCheck check)
     {
         check.Positive(LevelPerBoss, nameof(LevelPerBoss));

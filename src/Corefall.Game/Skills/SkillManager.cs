@@ -95,15 +95,16 @@ public sealed class SkillManager : IDisposable
 
         long level = _resourceManager.GetResource(ResourceConstants.LEVEL);
         if (config.UnlockLevel < _levelDesign.LevelPerSpace)
-            return _levelDesign.PlaceInSpace(level) >= config.UnlockLevel || Locked("level", config.UnlockLevel);
+            return _levelDesign.PlaceInSpace(level) >= config.UnlockLevel || Locked($"level {config.UnlockLevel}");
 
         int requirement = config.UnlockLevel / _levelDesign.LevelPerSpace;
         Log.Info($"Requirement: {requirement}");
-        return level / _levelDesign.LevelPerSpace >= requirement || Locked("Space", requirement + 1);
+        return level / _levelDesign.LevelPerSpace >= requirement
+            || Locked($"the last level of Space {_levelDesign.SpaceOf(_levelDesign.OpeningLevel(config.UnlockLevel))}");
 
-        bool Locked(string unit, int number)
+        bool Locked(string when)
         {
-            if (showText) UIManager.OnShowFlyText?.Invoke(true, $"{_notEnoughLevel} {unit} {number}", 1);
+            if (showText) UIManager.OnShowFlyText?.Invoke(true, $"{_notEnoughLevel} {when}", 1);
             return false;
         }
     }

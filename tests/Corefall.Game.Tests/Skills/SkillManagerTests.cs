@@ -21,7 +21,7 @@ public sealed class SkillManagerTests
     [InlineData(3, 3, null)]
     [InlineData(3, 10, null)]
     [InlineData(3, 12, "Unlocked at level 3")]
-    [InlineData(15, 9, "Unlocked at Space 2")]
+    [InlineData(15, 9, "Unlocked at the last level of Space 1")]
     [InlineData(15, 10, null)]
     [InlineData(15, 21, null)]
     public void Early_skills_lock_again_in_each_space_and_later_ones_open_with_theirs(int unlockLevel, int level, string? toast)

@@ -49,7 +49,7 @@ public sealed class SkillBarTests() : MainScreenTest(new GameSetup { Tune = With
     [Fact]
     public void A_locked_skill_says_when_it_unlocks_fires_nothing_and_opens_with_its_level()
     {
-        Assert.Equal(["Level 3", "Space 3"], Skills[1..3].Select(skill => Assert.Single(Host.Texts(skill))));
+        Assert.Equal(["Level 3", "Space 2"], Skills[1..3].Select(skill => Assert.Single(Host.Texts(skill))));
 
         Host.Tap(ButtonOf(Skills[1]));
         Assert.Contains("Unlocked at level 3", Host.Texts());

@@ -23,7 +23,7 @@ public sealed class UILevelBar(LevelDesignSO levelDesign, Label spaceTxt, IReadO
     public void SetLevel(long level)
     {
         int perSpace = _levelDesignSo.LevelPerSpace;
-        _spaceTxt.Text = $"Space {(level - 1) / perSpace + 1}:";
+        _spaceTxt.Text = $"Space {_levelDesignSo.SpaceOf(level)}:";
 
         long current = level % perSpace == 0 ? perSpace : level % perSpace;
         long start = Math.Max(1, Math.Min(current - _levelMarks.Count / 2, perSpace - _levelMarks.Count + 1));

@@ -81,14 +81,15 @@ public static class SkillBarTemplate
         locked.AddImage("ui/skill_frame", Place.Fill()).Color = new Color(0.7f, 0.7f, 0.7f);
         locked.AddImage("icons/lock", Place.At(Anchor.Center, 0, -8, 28, 28));
         Label unlockText = locked.AddLabel("", 13, Place.Row(40, 16, 2));
+        GameObject boss = locked.AddImage("icons/boss", Place.At(Anchor.TopRight, -13, 12, 22, 22)).GameObject;
 
-        var captions = new SkillCaptions(levelDesign, unlockText, seconds, ready);
+        var captions = new SkillCaptions(levelDesign, unlockText, boss, seconds, ready);
         root.Add(new UISkillButton(locked, unlocked, icon, sweep, root.Require<BtnScaleAnimation>(), captions));
     });
 
     private static (UISkillUltimate Ultimate, Label Bombs) AddUltimate(GameObject bar, ScreenKit kit)
     {
-        Place place = Place.At(Anchor.TopRight, -52, 572, 84, 84);
+        Place place = Place.At(Anchor.TopRight, -UltimateFromRight, UltimateY, UltimateSize, UltimateSize);
         bar.AddImage("ui/glow", place with { Size = new Vector2(140) }).Color = Palette.Bomb.Faded(0.4f);
         Button button = kit.AddButton(bar, "Ultimate", "ui/ultimate_button", place);
 
