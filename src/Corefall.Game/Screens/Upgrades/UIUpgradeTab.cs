@@ -97,8 +97,10 @@ public sealed class UIUpgradeTab(
     /// <summary>Whether a cannon that is sold for gold has come within reach, or left it, since the last build.</summary>
     private bool CrossesCannonPrice(long gold)
     {
-        foreach (UpgradeConfigSO cannon in _config.CannonUpgradeList.UpgradeConfigList)
+        foreach (UpgradeConfigSO entry in _config.CannonUpgradeList.UpgradeConfigList)
         {
+            if (entry is not CannonUpgradeConfigSO cannon) continue;
+
             long cost = GetUpgradeCost(cannon);
             if (cannon.CostType == CostType.Gold && (gold >= cost) != (_cacheGold >= cost)) return true;
         }
@@ -122,7 +124,7 @@ public sealed class UIUpgradeTab(
         for (int i = 0; i < entries.Count; i++)
         {
             if (type == UpgradeType.Missile) FillMissile(Card(_generatedMissile, _btnUpgradePrefab, i), entries[i]);
-            else if (type == UpgradeType.Cannon) FillCannon(Card(_generatedCannon, _prefabCannon, i), entries[i]);
+            else if (type == UpgradeType.Cannon) FillCannon(i, entries[i]);
             else FillProps(Card(_generatedProps, _prefabProps, i), entries[i]);
         }
     }
@@ -133,8 +135,16 @@ public sealed class UIUpgradeTab(
         card.Construct(_upgradeManager, entry, _upgradeManager.GetUpgradeLevel(entry), cost, Purchase, _cacheGold >= cost);
     }
 
-    private void FillCannon(BaseButtonUpgrade card, UpgradeConfigSO entry)
+    /// <summary>An entry of another kind in the cannon list gets no card; the content check reports it.</summary>
+    private void FillCannon(int position, UpgradeConfigSO entry)
     {
+        if (entry is not CannonUpgradeConfigSO)
+        {
+            if (position < _generatedCannon.Count) _generatedCannon[position].GameObject.SetActive(false);
+            return;
+        }
+
+        BaseButtonUpgrade card = Card(_generatedCannon, _prefabCannon, position);
         int level = _upgradeManager.GetCannonLevel(entry.Key);
         long cost = GetUpgradeCost(entry);
         long balance = entry.CostType == CostType.Gold ? _cacheGold : _cacheDiamond;
@@ -149,7 +159,14 @@ public sealed class UIUpgradeTab(
 
     private BaseButtonUpgrade Card(List<BaseButtonUpgrade> generated, Template prefab, int position)
     {
-        if (position == generated.Count) generated.Add(App.World.Instantiate(prefab, _container).Require<BaseButtonUpgrade>());
+        // A skipped position before this one may have had no card yet; it gets a hidden one.
+        while (generated.Count <= position)
+        {
+            GameObject card = App.World.Instantiate(prefab, _container);
+            card.SetActive(false);
+            generated.Add(card.Require<BaseButtonUpgrade>());
+        }
+
         generated[position].GameObject.SetActive(true);
         return generated[position];
     }
