@@ -56,12 +56,18 @@ public sealed class LevelService : IStartable
     }
 
     /// <summary>The level's reward, after an interstitial if the device is online and one is due.</summary>
-    public void OnBtnContinue(UIVictory ui) => _adsService.WatchAdsInterstitial(_ =>
+    public void OnBtnContinue(UIVictory ui)
     {
-        AddNormalLevelGold();
-        ui.Hide();
-        OnCloseUIVictory();
-    });
+        if (_adsService.IsInternetConnected()) _adsService.WatchAdsInterstitial(isDone => OnInterstitialAnswered(ui, isDone));
+        else PayAndClose(ui);
+    }
+
+    /// <summary>Without a go-ahead the popup stays, and its buttons answer again, so the player is never stuck.</summary>
+    public void OnInterstitialAnswered(UIVictory ui, bool isDone)
+    {
+        if (isDone) PayAndClose(ui);
+        else ui.OnCallback();
+    }
 
     /// <summary>Moves on at once. The video alone pays, and by then at the raised level; if it fails, nothing does.</summary>
     public void OnBtnAds(UIVictory ui)
@@ -86,6 +92,13 @@ public sealed class LevelService : IStartable
             _planetManager.OnCompleteResult();
             ShowBanner(AdBannerSize.Default);
         });
+    }
+
+    private void PayAndClose(UIVictory ui)
+    {
+        AddNormalLevelGold();
+        ui.Hide();
+        OnCloseUIVictory();
     }
 
     private void OnMultiplierVideo(bool isRewarded)
