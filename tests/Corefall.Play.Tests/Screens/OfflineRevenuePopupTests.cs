@@ -26,11 +26,18 @@ public sealed class OfflineRevenuePopupTests() : ScreenTest(new GameSetup
     [Fact]
     public void Claim_wakes_up_once_enough_has_accrued_pays_once_and_leaves_the_popup_open()
     {
+        const string notReady = "Ready after 1 min of idle time";
         UIPopupOfflineRev popup = OpenPopup();
         Assert.False(Host.Button("Claim").Interactable);
+        Assert.Contains(notReady, Host.Texts(popup));
+
+        Host.UtcNow += TimeSpan.FromSeconds(59);
+        Host.Frame();
+        Assert.Contains(notReady, Host.Texts(popup));
 
         Host.UtcNow += TimeSpan.FromDays(1);
         Host.Frame();
+        Assert.DoesNotContain(notReady, Host.Texts(popup));
         long earned = Revenue.CalculateEarned(), before = Gold;
         Assert.Contains($"+{earned:N0}", Host.Texts(popup));
         Assert.Contains("Idle Time: 2h0m0s\nMax Idle Time: 2h0m0s", Host.Texts(popup));
@@ -42,6 +49,7 @@ public sealed class OfflineRevenuePopupTests() : ScreenTest(new GameSetup
         Assert.InRange(Gold - before, earned, earned * 2 - 1);
         Assert.Contains("+0", Host.Texts(popup));
         Assert.False(Host.Button("Claim").Interactable);
+        Assert.Contains(notReady, Host.Texts(popup));
     }
 
     [Fact]

@@ -20,7 +20,8 @@ public static class OfflineRevenueTemplate
 
         GameObject claimRow = window.AddRect("Claim row", Place.Row(0, 88));
         Button claim = kit.AddTextButton(claimRow, "Claim", "ui/button_green", Place.Row(0, 64, 70), sound: SoundId.Coins);
-        claimRow.AddNote($"Ready after {Spell(config.MinEarnDuration)} of idle time", 14, Place.Row(70, 18));
+        GameObject notReady = claimRow.AddNote($"Ready after {Spell(config.MinEarnDuration)} of idle time", 14, Place.Row(70, 18))
+            .GameObject;
 
         GameObject card = window.AddImage("ui/card", Place.Row(0, 116, PopupParts.Margin)).GameObject;
         card.AddLabel("Quick Earn", 22, Place.Box(20, 14, 180, 28), Anchor.Left);
@@ -33,7 +34,7 @@ public static class OfflineRevenueTemplate
         remaining.Color = Palette.Video;
 
         UIPopupOfflineRev popup = root.Add(
-            new UIPopupOfflineRev(earned, times, claim, quickEarn, countdown, remaining, earn, root.AddNativeAd()));
+            new UIPopupOfflineRev(earned, times, claim, notReady, quickEarn, countdown, remaining, earn, root.AddNativeAd()));
         claim.Clicked += popup.OnBtnClaim;
         quickEarn.Clicked += popup.OnBtnQuickEarn;
     });

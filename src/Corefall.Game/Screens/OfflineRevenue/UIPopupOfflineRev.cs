@@ -12,6 +12,7 @@ public sealed class UIPopupOfflineRev(
     Label txtEarned,
     Label txtDesc,
     Button claimBtn,
+    GameObject claimNotReady,
     Button quickEarnBtn,
     Label txtCountdown,
     Label txtRemaining,
@@ -21,6 +22,7 @@ public sealed class UIPopupOfflineRev(
     private readonly Label _txtEarned = txtEarned;
     private readonly Label _txtDesc = txtDesc;
     private readonly Button _claimBtn = claimBtn;
+    private readonly GameObject _claimNotReady = claimNotReady;
     private readonly Button _quickEarnBtn = quickEarnBtn;
     private readonly Label _txtCountdown = txtCountdown;
     private readonly Label _txtRemaining = txtRemaining;
@@ -64,7 +66,7 @@ public sealed class UIPopupOfflineRev(
         CheckBtnClaim();
     }
 
-    public void CheckBtnClaim() => _claimBtn.Interactable = _offlineRevService.IsReadyToClaim();
+    public void CheckBtnClaim() => SetClaimable(_offlineRevService.IsReadyToClaim());
 
     public void SetQuickEarn(int max, int current, bool canEarn, long countdown)
     {
@@ -102,11 +104,18 @@ public sealed class UIPopupOfflineRev(
         });
     }
 
+    /// <summary>The hint says how long until Claim is ready, so it stands only under a Claim that is not.</summary>
+    private void SetClaimable(bool isReady)
+    {
+        _claimBtn.Interactable = isReady;
+        _claimNotReady.SetActive(!isReady);
+    }
+
     private void Refresh()
     {
         (long earned, long offline, long max) = _offlineRevService.ShowPopupOfflineRev();
         (int maxQuick, int usedToday, bool canEarn, long secondsToReset) = _offlineRevService.ShowQuickEarn();
-        if (offline <= 0) _claimBtn.Interactable = false;
+        if (offline <= 0) SetClaimable(false);
         else SetData(earned, offline, max);
 
         SetQuickEarn(maxQuick, usedToday, canEarn, secondsToReset);
