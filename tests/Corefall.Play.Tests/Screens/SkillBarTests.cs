@@ -1,5 +1,7 @@
+using System.Reflection;
 using Corefall.Engine.UI;
 using Corefall.Game.Config;
+using Corefall.Game.Effects;
 using Corefall.Game.Screens.Skills;
 using Corefall.Game.Skills;
 using Corefall.Testing;
@@ -108,6 +110,24 @@ public sealed class SkillBarTests() : MainScreenTest(new GameSetup { Tune = With
         int locked = LockedFor(ultimate)!.Value;
         Game.Run(5.5);
         Assert.Equal((0, locked - 5), (Resources.Bomb.Value, LockedFor(ultimate)));
+    }
+
+    [Fact]
+    public void However_often_the_screen_was_shown_the_bar_listens_once_and_an_ultimate_sounds_once()
+    {
+        Change(Screen.Show);
+        Change(Screen.Show);
+        UISkillTaskBar bar = Game.Find<UISkillTaskBar>();
+        Assert.Equal([1, 1], new[] { nameof(SkillManager.OnSkillUpdate), nameof(SkillManager.OnUseUltimate) }.Select(name =>
+            (typeof(SkillManager).GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!
+                .GetValue(Game.Get<SkillManager>()) as Delegate)?.GetInvocationList().Count(handler => handler.Target == bar)));
+
+        int sounds = 0;
+        Game.Config.AudioEvent.OnPlayAudio += id => sounds += id == SoundId.Ultimate ? 1 : 0;
+        Change(() => Resources.Bomb.Value = 1);
+        Host.Tap("Ultimate");
+        Game.Run(Opening);
+        Assert.Equal(1, sounds);
     }
 
     private static GameConfig WithKnownSkills(GameConfig config)

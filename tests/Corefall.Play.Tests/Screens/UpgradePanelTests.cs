@@ -67,6 +67,32 @@ public sealed class UpgradePanelTests() : MainScreenTest(new GameSetup { Tune = 
     }
 
     [Fact]
+    public void However_often_the_screen_was_shown_a_hundred_hits_a_level_or_a_buff_fill_the_cards_once()
+    {
+        Change(Screen.Show);
+        Change(Screen.Show);
+        Game.Run(1);
+        UIUpgradeTab panel = Game.Find<UIUpgradeTab>();
+        Action[] changes =
+        [
+            () =>
+            {
+                for (int hit = 0; hit < 100; hit++) Resources.Gold.Value++;
+            },
+            () => Resources.Level.Value++,
+            () => Upgrades.UpgradeAsBuff(UpgradeKey.UP_GOLD_2),
+        ];
+
+        foreach (Action change in changes)
+        {
+            int builds = panel.Builds;
+            Game.Do(change);
+            Game.Run(0.1);
+            Assert.Equal(builds + 1, panel.Builds);
+        }
+    }
+
+    [Fact]
     public void A_video_pays_when_gold_is_short_and_its_lock_never_stops_a_player_who_has_the_gold()
     {
         UpgradeConfigSO upgrade = Missiles[0];

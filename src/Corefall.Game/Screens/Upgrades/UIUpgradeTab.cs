@@ -28,6 +28,9 @@ public sealed class UIUpgradeTab(
     private long _cacheGold;
     private long _cacheDiamond;
 
+    /// <summary>How often the cards have been filled: a late game's gold may change a hundred times a frame, the cards not.</summary>
+    public int Builds { get; private set; }
+
     // Kept, because the missile tab is rebuilt in nearly every frame of a late game.
     private PurchaseCallback Purchase => field ??= OnUpgrade;
 
@@ -116,6 +119,7 @@ public sealed class UIUpgradeTab(
         if (type != UpgradeType.Props) Hide(_generatedProps);
         if (_config.GetUpgradeListData(type)?.UpgradeConfigList is not { } entries) return;
 
+        Builds++;
         _cacheGold = _resourceManager.Gold.Value;
         _cacheDiamond = _resourceManager.Diamond.Value;
         if (type == UpgradeType.Cannon) entries.Sort(static (a, b) => (a.BaseCost, a.Order).CompareTo((b.BaseCost, b.Order)));
