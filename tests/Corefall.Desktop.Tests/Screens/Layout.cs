@@ -1,3 +1,5 @@
+using System.Drawing;
+using Corefall.Desktop.Rendering;
 using Corefall.Engine.Graphics;
 using Corefall.Engine.Hosting;
 using Corefall.Engine.Scenes;
@@ -22,6 +24,32 @@ internal static class Layout
     /// <summary>Whether a point of the world is drawn on the screen, above the banner.</summary>
     public static bool IsInView(HeadlessHost host, Vector2 world) =>
         AboveBanner.Contains(host.App.Stage.MainCamera!.WorldToScreen(world));
+
+    /// <summary>
+    /// A picture of a window of any shape shows the whole screen, edge to edge in its letterbox, and nothing beside it.
+    /// </summary>
+    public static IEnumerable<string> Letterboxed(Snapshot picture)
+    {
+        Rectangle screen = new Letterbox(new Size(picture.Width, picture.Height)).Area;
+        bool IsBar(int x, int y) => picture[x, y] is { R: 5, G: 6, B: 18 };
+
+        int spilt = 0;
+        for (int y = 0; y < picture.Height; y++)
+        for (int x = 0; x < picture.Width; x++)
+            if (!screen.Contains(x, y) && !IsBar(x, y)) spilt++;
+
+        if (spilt > 0) yield return $"{spilt} pixels are drawn beside the screen in a {picture.Width}×{picture.Height} window.";
+
+        (string Edge, IEnumerable<(int X, int Y)> Pixels)[] edges =
+        [
+            ("top", Enumerable.Range(screen.Left, screen.Width).Select(x => (x, screen.Top))),
+            ("bottom", Enumerable.Range(screen.Left, screen.Width).Select(x => (x, screen.Bottom - 1))),
+            ("left", Enumerable.Range(screen.Top, screen.Height).Select(y => (screen.Left, y))),
+            ("right", Enumerable.Range(screen.Top, screen.Height).Select(y => (screen.Right - 1, y))),
+        ];
+        foreach ((string edge, IEnumerable<(int X, int Y)> pixels) in edges.Where(edge => edge.Pixels.All(p => IsBar(p.X, p.Y))))
+            yield return $"The screen does not reach the {edge} of its letterbox in a {picture.Width}×{picture.Height} window.";
+    }
 
     private static IEnumerable<string> SmallTexts(HeadlessHost host) => host.Shown<Label>()
         .Where(label => label.Text != "" && label.FittedSize < SmallestText)

@@ -1,7 +1,10 @@
 using Corefall.Desktop.Rendering;
 using Corefall.Desktop.Rendering.Text;
 using Corefall.Desktop.Tests.Windowing;
+using Corefall.Engine.Graphics;
 using Corefall.Testing;
+using Korvo.SDK;
+using Size = System.Drawing.Size;
 
 namespace Corefall.Desktop.Tests.Screens;
 
@@ -9,6 +12,9 @@ namespace Corefall.Desktop.Tests.Screens;
 public sealed class ScreenGalleryTests
 {
     private const long MostGold = 1_000_000_000_000_000;
+
+    /// <summary>The usual window first, whose pictures are the gallery's; then a small, a large and a wide one.</summary>
+    private static readonly Size[] Windows = [new(Screen.Width, Screen.Height), new(360, 640), new(1080, 1920), new(1600, 900)];
 
     public static TheoryData<string> Names => [.. Views.All.Keys];
 
@@ -32,8 +38,12 @@ public sealed class ScreenGalleryTests
         foreach ((string player, long gold, long level) in new[] { ("new", 0, 1), ("rich", MostGold, 97L) })
         {
             using GameRig game = Show(name, gold, level);
-            Offscreen.Capture(game.App.Draw).Save(Path.Combine(Folder, $"{name}-{player}.png"));
-            Assert.Equal("", string.Join('\n', Layout.Problems(game.Host)));
+            foreach (Size window in Windows)
+            {
+                Snapshot picture = Offscreen.Capture(game.App.Draw, window.Width, window.Height);
+                if (window == Windows[0]) picture.Save(Path.Combine(Folder, $"{name}-{player}.png"));
+                Assert.Equal("", string.Join('\n', Layout.Problems(game.Host).Concat(Layout.Letterboxed(picture))));
+            }
         }
     }
 
@@ -72,7 +82,12 @@ public sealed class ScreenGalleryTests
     private static GameRig Show(string view, long gold, long level)
     {
         GameRig game = GameRig.Start(
-            new GameSetup { Text = Fonts.Shared, Save = new() { Level = level, Coin = gold, Started = true } });
+            new GameSetup
+            {
+                Text = Fonts.Shared,
+                Save = new() { Level = level, Coin = gold, Started = true },
+                Settings = new KorvoSettings { Debug = Views.WithDebug.Contains(view) },
+            });
 
         // A window lays its screens out in every frame, the headless host only when it is asked about them.
         game.App.UI.TargetAt(default);

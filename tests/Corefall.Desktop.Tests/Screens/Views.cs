@@ -12,6 +12,7 @@ using Corefall.LocalServices.Ads;
 using Corefall.Testing;
 using Corefall.Testing.Backend;
 using Korvo.SDK;
+using Korvo.SDK.Ads;
 
 namespace Corefall.Desktop.Tests.Screens;
 
@@ -76,6 +77,15 @@ internal static class Views
             game.Run(2);
         },
         ["tasks"] = game => Press(game, "Tasks"),
+        ["tasks-achievements"] = game => Press(game, "Tasks", "Achievements"),
+        ["ad-popup-first-reward"] = game => Do(game, AdsFirstRewardPopup.Open),
+        ["ad-popup-countdown"] = game => Do(game, AdsRewardCountDownPopup.Open),
+        ["debug-console"] = game =>
+        {
+            HoldFire(game);
+            game.Run(1.1);
+            Press(game, "Debug console");
+        },
         ["settings"] = game => Press(game, "Settings"),
         ["offline-revenue"] = game =>
         {
@@ -107,6 +117,9 @@ internal static class Views
         },
         ["no-connection"] = game => Do(game, () => game.App.Scenes.Load(GameScenes.Connect)),
     };
+
+    /// <summary>The views that need the game started with <c>--debug</c>.</summary>
+    public static IReadOnlySet<string> WithDebug { get; } = new HashSet<string> { "debug-console" };
 
     private static void Do(GameRig game, Action action)
     {

@@ -81,7 +81,7 @@ public static class SkillBarTemplate
         locked.AddImage("ui/skill_frame", Place.Fill()).Color = new Color(0.7f, 0.7f, 0.7f);
         locked.AddImage("icons/lock", Place.At(Anchor.Center, 0, -8, 28, 28));
         Label unlockText = locked.AddLabel("", 13, Place.Row(40, 16, 2));
-        GameObject boss = locked.AddImage("icons/boss", Place.At(Anchor.TopRight, -13, 12, 22, 22)).GameObject;
+        GameObject boss = locked.AddImage("icons/boss", Place.At(Anchor.TopRight, -10, 10, 18, 18)).GameObject;
 
         var captions = new SkillCaptions(levelDesign, unlockText, boss, seconds, ready);
         root.Add(new UISkillButton(locked, unlocked, icon, sweep, root.Require<BtnScaleAnimation>(), captions));
