@@ -35,8 +35,12 @@ internal static class Layout
 
         int spilt = 0;
         for (int y = 0; y < picture.Height; y++)
-        for (int x = 0; x < picture.Width; x++)
-            if (!screen.Contains(x, y) && !IsBar(x, y)) spilt++;
+        {
+            for (int x = 0; x < picture.Width; x++)
+            {
+                if (!screen.Contains(x, y) && !IsBar(x, y)) spilt++;
+            }
+        }
 
         if (spilt > 0) yield return $"{spilt} pixels are drawn beside the screen in a {picture.Width}×{picture.Height} window.";
 
