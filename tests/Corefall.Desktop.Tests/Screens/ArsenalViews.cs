@@ -48,10 +48,14 @@ internal static class ArsenalViews
 
     private static string Name(string id) => id.ToLowerInvariant().Replace('_', '-');
 
-    /// <summary>Under auto-fire for a while, so that the shield is seen at work on the missiles.</summary>
+    /// <summary>
+    /// Under auto-fire for a while, so that the shield is seen at work on the missiles, and caught with one in flight:
+    /// a shield that shoots missiles down may have cleared the sky, whatever the fire interval is tuned to.
+    /// </summary>
     private static ArsenalView OnBoss(string shield) => new(new SaveGame { Level = BossLevel, Started = true }, game =>
     {
         game.Run(3);
+        game.RunUntil(() => Flying(game) > 0);
     })
     {
         Tune = config => config with
