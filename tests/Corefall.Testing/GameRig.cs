@@ -93,9 +93,15 @@ public sealed class GameRig : IDisposable
     /// <summary>Like <see cref="Restart"/>, but the game gets no chance to save.</summary>
     public void CrashAndRestart(TimeSpan away = default)
     {
+        Relaunch(away);
+        FinishStarting();
+    }
+
+    /// <summary>Ends the current run as a crash and loads the game scene again, stopping before its first frame.</summary>
+    public void Relaunch(TimeSpan away = default)
+    {
         Dispose();
         Boot(Host.UtcNow + away);
-        FinishStarting();
     }
 
     public void AssertNoFaults()

@@ -8,6 +8,15 @@ internal static class ChildProcess
     /// <summary>Returns what the child printed. Its error stream, which carries progress, is this process's own.</summary>
     public static string Run(params string[] arguments)
     {
+        (int code, string output) = Try(arguments);
+        return code == 0
+            ? output
+            : throw new InvalidOperationException($"\"{string.Join(' ', arguments)}\" ended with code {code}.");
+    }
+
+    /// <summary>Returns the child's exit code beside what it printed, for a caller that reports failures itself.</summary>
+    public static (int Code, string Output) Try(params string[] arguments)
+    {
         string executable = Environment.ProcessPath!;
         bool isHosted = Path.GetFileNameWithoutExtension(executable) == "dotnet";
         string[] line = isHosted ? [typeof(ChildProcess).Assembly.Location, .. arguments] : arguments;
@@ -15,8 +24,6 @@ internal static class ChildProcess
         using Process child = Process.Start(new ProcessStartInfo(executable, line) { RedirectStandardOutput = true })!;
         string output = child.StandardOutput.ReadToEnd();
         child.WaitForExit();
-        return child.ExitCode == 0
-            ? output
-            : throw new InvalidOperationException($"\"{string.Join(' ', arguments)}\" ended with code {child.ExitCode}.");
+        return (child.ExitCode, output);
     }
 }

@@ -1,0 +1,101 @@
+using System.Reflection;
+using Corefall.Game.Economy;
+using Corefall.Game.Planets;
+using Corefall.Testing;
+
+namespace Corefall.Bench.Soak;
+
+/// <summary>What must hold throughout play, and what must hold once the game has come to rest.</summary>
+internal sealed class Invariants
+{
+    private const string LockScreen = "Lock screen";
+    private const string InputBlocker = "Input blocker";
+    private const string BusyFlag = "_isProcessing";
+    private const int RestsBeforeBaseline = 3;
+    private const double ObjectGrowth = 1.25;
+    private const int ObjectSlack = 300;
+    private const long MemorySlack = 64L << 20;
+
+    private int _rests;
+    private int _objectBaseline;
+    private long _memoryBaseline;
+
+    public int PeakObjects { get; private set; }
+    public long PeakMemory { get; private set; }
+
+    public void AfterStep(GameRig game, double played)
+    {
+        if (game.Faults.Count > 0)
+            throw new SoakFailure($"The game faulted after {Hours(played)}: {game.Faults[0]}");
+
+        int planets = game.App.World.FindAll<PlanetController2D>().Count(planet => !planet.GameObject.IsDestroyed);
+        if (planets > 1) throw new SoakFailure($"{planets} planets stand at once after {Hours(played)}.");
+    }
+
+    /// <summary>A crash loses at most what came since the last automatic save.</summary>
+    public void SavedRecently(List<(double At, PlayState State)> history, PlayState saved, double played, double saveSeconds)
+    {
+        // The state that held a whole save interval ago, with a frame's leeway, must be on the disk.
+        PlayState due = history.LastOrDefault(entry => entry.At <= played - 2 * saveSeconds).State;
+        if (due != default && saved.IsBehind(due))
+            throw new SoakFailure($"A crash after {Hours(played)} finds {saved} saved, though {due} was reached long before.");
+    }
+
+    public void NotBehind(GameRig game, PlayState saved)
+    {
+        PlayState loaded = PlayState.Of(game.Get<ResourceManager>(), game.Get<UpgradeManager>());
+        if (loaded.IsBehind(saved)) throw new SoakFailure($"A start loaded {loaded}, though {saved} was saved.");
+    }
+
+    public void AtRest(GameRig game, double played)
+    {
+        long shown = game.Get<ResourceManager>().Diamond.Value;
+        long balance = game.Backend.Player.Money;
+        if (shown != balance)
+            throw new SoakFailure($"At rest after {Hours(played)} the game shows {shown} diamonds, the backend holds {balance}.");
+
+        foreach (string overlay in new[] { LockScreen, InputBlocker })
+        {
+            if (game.App.World.Objects.Any(o => o.Name == overlay && o.IsActive))
+                throw new SoakFailure($"The {overlay.ToLowerInvariant()} is still up at rest after {Hours(played)}.");
+        }
+
+        if (BusyHolders(game).FirstOrDefault() is { } busy)
+            throw new SoakFailure($"{busy} is still busy at rest after {Hours(played)}.");
+
+        CheckLevel(game, played);
+    }
+
+    private void CheckLevel(GameRig game, double played)
+    {
+        int objects = game.App.World.Objects.Count();
+        long memory = GC.GetTotalMemory(forceFullCollection: true);
+        PeakObjects = Math.Max(PeakObjects, objects);
+        PeakMemory = Math.Max(PeakMemory, memory);
+        if (++_rests <= RestsBeforeBaseline)
+        {
+            _objectBaseline = Math.Max(_objectBaseline, objects);
+            _memoryBaseline = Math.Max(_memoryBaseline, memory);
+            return;
+        }
+
+        if (objects > _objectBaseline * ObjectGrowth + ObjectSlack)
+            throw new SoakFailure($"Objects grew from {_objectBaseline} to {objects} by {Hours(played)}.");
+        if (memory > _memoryBaseline * 2 + MemorySlack)
+            throw new SoakFailure($"Memory grew from {_memoryBaseline >> 20} MB to {memory >> 20} MB by {Hours(played)}.");
+    }
+
+    /// <summary>The screens and services whose busy flag is up; at rest nothing is under way that could hold it.</summary>
+    private static IEnumerable<string> BusyHolders(GameRig game)
+    {
+        IEnumerable<object> holders = game.App.World.Objects.SelectMany(o => o.Components)
+            .Concat<object>([game.Get<UpgradeManager>(), game.Get<ShopService>()]);
+        foreach (object holder in holders)
+        {
+            FieldInfo? flag = holder.GetType().GetField(BusyFlag, BindingFlags.Instance | BindingFlags.NonPublic);
+            if (flag?.GetValue(holder) is true) yield return holder.GetType().Name;
+        }
+    }
+
+    private static string Hours(double seconds) => FormattableString.Invariant($"{seconds / 3600:0.00} game hours");
+}
