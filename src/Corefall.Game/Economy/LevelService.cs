@@ -83,6 +83,9 @@ public sealed class LevelService : IStartable
     public void OnCloseUIVictory()
     {
         _resourceManager.AddResource(ResourceConstants.LEVEL, 1, instantSave: true);
+
+        // An ad may be on the screen by now, and the automatic saves wait for it to close.
+        _sdkService.SaveNow();
         _sdkService.SetWinLoseAsync(true).Forget();
         _uiManager.ShowLoading(true);
         _uiManager.SetLoadingPercent(0);

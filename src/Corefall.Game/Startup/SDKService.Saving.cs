@@ -57,6 +57,9 @@ public sealed partial class SDKService
         Buff = _upgradeManager.UpgradeBuff,
     };
 
+    /// <summary>Saves at once; progress made while an ad pauses the game would otherwise wait for it to close.</summary>
+    public void SaveNow() => Save();
+
     private void Save()
     {
         SaveGame live = LiveState();
