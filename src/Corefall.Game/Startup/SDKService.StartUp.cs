@@ -10,8 +10,12 @@ namespace Corefall.Game.Startup;
 // Signing in. The first attempt starts the game whatever its outcome; a later one joins the game that is running.
 public sealed partial class SDKService
 {
+    /// <summary>Automatic saves between two sign-ins of a game that plays without the backend while it is reachable.</summary>
+    private const int SavesBetweenSignIns = 6;
+
     private bool _isSigningIn;
     private bool _isSignInWanted;
+    private int _savesWithoutBackend;
 
     /// <summary>The percentages that the loading screen shows.</summary>
     private enum LoadingStep
@@ -118,6 +122,17 @@ public sealed partial class SDKService
         long level = _resourceManager.Level.Value;
         ParseToLocalUser(user);
         if (_resourceManager.Level.Value != level) _planetManager.ReplacePlanet();
+    }
+
+    /// <summary>
+    /// A game that plays signed out while the connection holds tries again now and then. Until it has signed in and
+    /// merged, it shows no diamonds and its saves stay on this device; and a login whose reply was lost signs the SDK out
+    /// for good, its ads and offerwalls with it, though its token may still work.
+    /// </summary>
+    private void RetrySignIn()
+    {
+        if (!IsRunning || (_initialized && KorvoSupport.IsLoggeds)) return;
+        if (++_savesWithoutBackend % SavesBetweenSignIns == 0) Init().Forget();
     }
 
     private void ShowProgress(LoadingStep step)

@@ -72,8 +72,15 @@ public sealed partial class SDKService : IStartable, IDisposable
 
     public void StartAutoSave() => _autoSaveDisposable = _app.Time.Interval(TickSeconds).Subscribe(_ =>
     {
-        if (KorvoSupport.IsInternetConnected) Save();
-        else OnDisconnectToInternet();
+        if (KorvoSupport.IsInternetConnected)
+        {
+            Save();
+            RetrySignIn();
+        }
+        else
+        {
+            OnDisconnectToInternet();
+        }
     });
 
     public void StartAutoCheckBanner() => _retryDisposable = _app.Time.Interval(TickSeconds).Subscribe(_ =>
