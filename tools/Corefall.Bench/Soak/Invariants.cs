@@ -54,16 +54,21 @@ internal sealed class Invariants
         if (shown != balance)
             throw new SoakFailure($"At rest after {Hours(played)} the game shows {shown} diamonds, the backend holds {balance}.");
 
+        CheckLevel(game, played);
+    }
+
+    /// <summary>
+    /// Why the screens are not yet free: a lock or busy flag that is still up. With every fault healed, one that stays up
+    /// for minutes has outlived its cause.
+    /// </summary>
+    public static string? HeldFlag(GameRig game)
+    {
         foreach (string overlay in new[] { LockScreen, InputBlocker })
         {
-            if (game.App.World.Objects.Any(o => o.Name == overlay && o.IsActive))
-                throw new SoakFailure($"The {overlay.ToLowerInvariant()} is still up at rest after {Hours(played)}.");
+            if (game.App.World.Objects.Any(o => o.Name == overlay && o.IsActive)) return $"the {overlay.ToLowerInvariant()} is up";
         }
 
-        if (BusyHolders(game).FirstOrDefault() is { } busy)
-            throw new SoakFailure($"{busy} is still busy at rest after {Hours(played)}.");
-
-        CheckLevel(game, played);
+        return BusyHolders(game).FirstOrDefault() is { } busy ? $"{busy} is busy" : null;
     }
 
     private void CheckLevel(GameRig game, double played)
@@ -85,7 +90,7 @@ internal sealed class Invariants
             throw new SoakFailure($"Memory grew from {_memoryBaseline >> 20} MB to {memory >> 20} MB by {Hours(played)}.");
     }
 
-    /// <summary>The screens and services whose busy flag is up; at rest nothing is under way that could hold it.</summary>
+    /// <summary>The screens and services whose busy flag is up.</summary>
     private static IEnumerable<string> BusyHolders(GameRig game)
     {
         IEnumerable<object> holders = game.App.World.Objects.SelectMany(o => o.Components)

@@ -263,7 +263,7 @@ internal sealed class SoakRun
         if (_game.App.Web.Count > 0) return $"{_game.App.Web.Count} requests are in flight";
         if (!KorvoSupport.IsLoggeds) return "it is not signed in";
         if (_game.Host.Shown<FullScreenAd>().Any()) return "an ad is on the screen";
-        return null;
+        return Invariants.HeldFlag(_game);
     }
 
     private void ClosePopups()
