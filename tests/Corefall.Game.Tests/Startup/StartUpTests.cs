@@ -1,4 +1,5 @@
 using Corefall.Engine.Scenes;
+using Corefall.Engine.Tasks;
 using Corefall.Game.Planets;
 using Corefall.Game.Screens.Loading;
 using Corefall.Game.Shields;
@@ -40,6 +41,33 @@ public sealed class StartUpTests
 
         Assert.Empty(game.Host.Shown<UiInit>());
         Assert.Equal(((6, 7), 0), (game.Live(), game.Resources().Diamond.Value));
+    }
+
+    [Theory]
+    [InlineData("at the start")]
+    [InlineData("once signed in")]
+    public void A_login_that_fails_while_the_connection_holds_is_tried_again_until_the_game_is_signed_in(string when)
+    {
+        using GameRig game = GameRig.Launch(new GameSetup { Save = Save(4, 3) });
+        if (when == "at the start") game.Server.Inject(Fault.ServerError, KorvoConstants.Http.Login);
+        game.FinishStarting();
+        if (when == "once signed in")
+        {
+            // A login whose reply is lost signs the SDK out, though the token that it holds still works.
+            game.RunUntil(() => KorvoSupport.IsLoggeds);
+            game.Server.Inject(Fault.NotJson, KorvoConstants.Http.Login);
+            game.Do(() => KorvoSupport.LoginAsync().Forget());
+            game.RunUntil(() => !KorvoSupport.IsLoggeds);
+        }
+
+        game.Run(Tick);
+        game.Backend.CreditOffer("meanwhile", 30);
+        game.Server.Heal();
+        game.RunUntil(() => KorvoSupport.IsLoggeds && game.Resources().Diamond.Value == game.Backend.Player.Money, limit: 60);
+        game.SetBombs(8);
+        game.Host.Quit();
+
+        Assert.Equal(8, game.OnServer().Bomb);
     }
 
     [Fact]

@@ -66,6 +66,23 @@ public sealed class BannerAndInterstitialTests : MainScreenTest
         }
     }
 
+    [Fact]
+    public void A_crash_while_the_interstitial_of_continuing_is_up_keeps_the_raised_level()
+    {
+        Game.RunUntil(() => KorvoSupport.GetAdCountDownInfo(AdInterstitialType.backToMainCD) == 0, limit: 600);
+        long level = Resources.Level.Value;
+        Game.Do(Game.Get<PlanetManager>().OnPlanetDestroyed);
+        Game.RunUntil(() => Host.Shown<UIVictory>().Any(popup => Host.Texts(popup).Contains("Continue")));
+        Game.Run(Opening);
+        Host.Tap("Continue");
+        Game.Run(FullScreenAd.InterstitialSeconds + Opening);
+        Assert.True(Game.App.IsPaused);
+
+        Game.CrashAndRestart();
+
+        Assert.Equal(level + 1, Resources.Level.Value);
+    }
+
     private static bool IsBanner(Button button) => button.GameObject.Name == "Banner";
 
     private static Rect VisiblePartOf(Button button) => button.GameObject.GetInParents<ScrollList>() is { } list
