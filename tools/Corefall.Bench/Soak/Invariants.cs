@@ -49,17 +49,12 @@ internal sealed class Invariants
 
     public void AtRest(GameRig game, double played)
     {
-        long shown = game.Get<ResourceManager>().Diamond.Value;
-        long balance = game.Backend.Player.Money;
-        if (shown != balance)
-            throw new SoakFailure($"At rest after {Hours(played)} the game shows {shown} diamonds, the backend holds {balance}.");
-
         CheckLevel(game, played);
     }
 
     /// <summary>
-    /// Why the screens are not yet free: a lock or busy flag that is still up. With every fault healed, one that stays up
-    /// for minutes has outlived its cause.
+    /// Why the game has not settled: a lock or busy flag that is still up, or diamonds shown that are not the backend's.
+    /// With every fault healed, what stays so for minutes has outlived its cause.
     /// </summary>
     public static string? HeldFlag(GameRig game)
     {
@@ -68,7 +63,11 @@ internal sealed class Invariants
             if (game.App.World.Objects.Any(o => o.Name == overlay && o.IsActive)) return $"the {overlay.ToLowerInvariant()} is up";
         }
 
-        return BusyHolders(game).FirstOrDefault() is { } busy ? $"{busy} is busy" : null;
+        if (BusyHolders(game).FirstOrDefault() is { } busy) return $"{busy} is busy";
+
+        long shown = game.Get<ResourceManager>().Diamond.Value;
+        long balance = game.Backend.Player.Money;
+        return shown == balance ? null : $"it shows {shown} diamonds, the backend holds {balance}";
     }
 
     private void CheckLevel(GameRig game, double played)

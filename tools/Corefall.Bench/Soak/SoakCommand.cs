@@ -25,6 +25,10 @@ internal static class SoakCommand
         {
             seed, hours, seeds, parallel,
         };
+        var saves = new Command("saves", "Fails each file operation of a save in turn, as an error and as a crash, then fills the disk.");
+        saves.SetAction(_ => SaveFaultSweep.Run());
+        command.Subcommands.Add(saves);
+
         command.SetAction(result =>
         {
             int first = result.GetValue(seed), count = result.GetValue(seeds);

@@ -78,7 +78,7 @@ internal sealed class SoakRun
         catch when (Trace)
         {
             _game.Host.Log.Lines.TakeLast(60).ToList().ForEach(Console.Error.WriteLine);
-            Console.Error.WriteLine($"user money {KorvoSupport.GetUser()?.Money} logged {KorvoSupport.IsLoggeds} initialized {typeof(SDKService).GetField("_initialized", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(_game.Get<SDKService>())} net {KorvoSupport.IsInternetConnected}");
+            Console.Error.WriteLine($"user money {KorvoSupport.GetUser()?.Money} logged {KorvoSupport.IsLoggeds} initialized {typeof(SDKService).GetField("_initialized", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(_game.Get<SDKService>())} net {KorvoSupport.IsInternetConnected} signing {typeof(SDKService).GetField("_isSigningIn", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(_game.Get<SDKService>())} planet {_game.Get<Corefall.Game.Planets.PlanetManager>().CurrentPlanet} paused {_game.App.IsPaused} played {_played}");
             _game.Server.Requests.TakeLast(30).ToList().ForEach(r => Console.Error.WriteLine($"{r.Method} {r.Path} {r.Body[..Math.Min(80, r.Body.Length)]}"));
             throw;
         }
@@ -251,7 +251,9 @@ internal sealed class SoakRun
             waited++;
         }
 
+        if (Trace) Console.Error.WriteLine($"rest logins {_game.Server.RequestsTo(KorvoConstants.Http.Login).Count} puts {_game.Server.RequestsTo(KorvoConstants.Http.User).Count}");
         Play(2 * AutoSaveSeconds);
+        if (Trace) Console.Error.WriteLine($"rest logins {_game.Server.RequestsTo(KorvoConstants.Http.Login).Count} puts {_game.Server.RequestsTo(KorvoConstants.Http.User).Count}");
         _checks.AtRest(_game, _played);
     }
 
