@@ -29,6 +29,32 @@ internal static class SoakCommand
         saves.SetAction(_ => SaveFaultSweep.Run());
         command.Subcommands.Add(saves);
 
+        var count = new Option<int>("--count") { Description = "How many kills.", DefaultValueFactory = _ => 100 };
+        var display = new Option<string>("--display") { Description = "The X display to open, of this run's own.", DefaultValueFactory = _ => ":95" };
+        var build = new Option<string?>("--build") { Description = "The desktop build to run; the repository's Release build by default." };
+        var kills = new Command("kills", "Kills the real desktop game at random moments and checks what each kill lost.")
+        {
+            count, display, build, seed, parallel,
+        };
+        kills.SetAction(result =>
+        {
+            using IDisposable server = ProcessKills.OpenDisplay(result.GetValue(display)!);
+            var run = new ProcessKills(result.GetValue(build) ?? ProcessKills.DefaultBuild(), result.GetValue(display)!, result.GetValue(seed));
+            return run.Run(result.GetValue(count), Math.Min(result.GetValue(parallel), 5)) == 0 ? 0 : 1;
+        });
+        command.Subcommands.Add(kills);
+
+        var inputs = new Option<int>("--count") { Description = "How many mutated inputs in all.", DefaultValueFactory = _ => 100_000 };
+        var kind = new Option<string?>("--kind") { Description = "Only this kind: " + string.Join(", ", Mutations.Kinds.Select(k => k.Kind)) + "." };
+        var mutations = new Command("mutations", "Feeds mutated save files, stores, backend replies and links to the real code.")
+        {
+            inputs, kind, seed, parallel,
+        };
+        mutations.SetAction(result => result.GetValue(kind) is { } only
+            ? MutateOne(only, result.GetValue(inputs), result.GetValue(seed))
+            : MutateAll(result.GetValue(inputs), result.GetValue(seed), result.GetValue(parallel)));
+        command.Subcommands.Add(mutations);
+
         command.SetAction(result =>
         {
             int first = result.GetValue(seed), count = result.GetValue(seeds);
@@ -79,6 +105,42 @@ internal static class SoakCommand
 
         Console.WriteLine(Invariant(
             $"{count - failed} of {count} seeds held: {played:0.0} game hours in {clock.Elapsed.TotalMinutes:0.0} min."));
+        return failed == 0 ? 0 : 1;
+    }
+
+    private static int MutateOne(string kind, int count, int seed)
+    {
+        var clock = Stopwatch.StartNew();
+        var run = new Mutations(seed);
+        run.Run(kind, count);
+        Console.WriteLine(Invariant($"{kind} of seed {seed}: {count} inputs, {run.Failures.Count} failed, {clock.Elapsed.TotalSeconds:0} s"));
+        return run.Failures.Count == 0 ? 0 : 1;
+    }
+
+    private static int MutateAll(int count, int seed, int parallel)
+    {
+        const int Chunks = 8;
+        var clock = Stopwatch.StartNew();
+        var jobs = new List<(string Kind, int Count, int Seed)>();
+        foreach ((string kind, int share) in Mutations.Kinds)
+        {
+            int own = Math.Max(1, count * share / 100), chunks = Math.Min(Chunks, own);
+            for (int chunk = 0; chunk < chunks; chunk++) jobs.Add((kind, own / chunks + (chunk < own % chunks ? 1 : 0), seed + chunk));
+        }
+
+        int failed = 0;
+        var gate = new Lock();
+        Parallel.ForEach(jobs.OrderByDescending(job => job.Kind == Mutations.Starts), new ParallelOptions { MaxDegreeOfParallelism = parallel }, job =>
+        {
+            (int code, string output) = ChildProcess.Try("soak", "mutations", "--kind", job.Kind, "--count", Invariant($"{job.Count}"), "--seed", Invariant($"{job.Seed}"));
+            lock (gate)
+            {
+                Console.Write(output);
+                if (code != 0) failed++;
+            }
+        });
+
+        Console.WriteLine(Invariant($"{jobs.Sum(job => job.Count)} mutated inputs in {clock.Elapsed.TotalMinutes:0.0} min: {(failed == 0 ? "none failed" : $"{failed} of {jobs.Count} batches failed")}."));
         return failed == 0 ? 0 : 1;
     }
 
