@@ -53,7 +53,7 @@ public static class KorvoLoginSupport
     public static async Task<KorvoResultRequest> LoadUser()
     {
         if (string.IsNullOrEmpty(KorvoHttpSupport.Token)) return KorvoResultRequest.CreateResultFail("No Token");
-        if (JwtUtility.IsTokenExpired(KorvoHttpSupport.Token))
+        if (JwtUtility.IsKnownToHaveExpired(KorvoHttpSupport.Token))
         {
             KorvoHttpSupport.Token = null;
             return KorvoResultRequest.CreateResultFail("Token Expired");

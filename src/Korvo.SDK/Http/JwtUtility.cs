@@ -19,6 +19,23 @@ public static class JwtUtility
     public static bool IsTokenExpired(string jwt) =>
         (SdkJson.ParseObject(DecodeJwt(jwt))["exp"]?.Deserialize<double>() ?? 0) < KorvoSdk.App.Time.UtcNow.ToUnixTimeSeconds();
 
+    /// <summary>
+    /// Whether the token has expired by its own account. One that cannot be read has not: the backend, which signed it,
+    /// judges it, and refuses it if need be.
+    /// </summary>
+    public static bool IsKnownToHaveExpired(string jwt)
+    {
+        try
+        {
+            return IsTokenExpired(jwt);
+        }
+        catch (Exception failure) when (failure is JsonException or FormatException or InvalidOperationException)
+        {
+            Log.Error(failure.Message);
+            return false;
+        }
+    }
+
     /// <summary>The payload's JSON text, or null for a text that does not have three parts.</summary>
     public static string? DecodeJwt(string token)
     {

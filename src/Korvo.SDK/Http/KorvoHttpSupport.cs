@@ -47,15 +47,7 @@ public sealed partial class KorvoHttpSupport : Component
             return;
         }
 
-        try
-        {
-            if (!JwtUtility.IsTokenExpired(_token)) return;
-        }
-        catch (Exception failure)
-        {
-            Log.Error(failure.Message);
-            return;
-        }
+        if (!JwtUtility.IsKnownToHaveExpired(_token)) return;
 
         Log.Info("Token Expired");
         _token = null;

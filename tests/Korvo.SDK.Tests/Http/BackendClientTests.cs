@@ -112,6 +112,21 @@ public sealed class BackendClientTests : IDisposable
         Assert.Equal(isExpired, JwtUtility.IsTokenExpired(JwtUtility.EncodeJwt(payload, "secret")));
     }
 
+    [Theory]
+    [InlineData("opaque")]
+    [InlineData("a.b.c")]
+    [InlineData("e30.eyJleHAiOiJzb29uIn0.c")]
+    public void A_token_that_cannot_be_read_is_left_for_the_backend_to_refuse(string token)
+    {
+        _rig.SignIn();
+        KorvoHttpSupport.Token = token;
+
+        KorvoResultRequest reload = _rig.Await(KorvoSupport.RefreshUserAsync);
+
+        Assert.True(reload.isSuccess);
+        Assert.NotEqual(token, KorvoHttpSupport.Token);
+    }
+
     [Fact]
     public void Tokens_are_signed_with_hmac_sha256_in_base64url()
     {
