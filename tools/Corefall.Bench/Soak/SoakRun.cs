@@ -41,6 +41,7 @@ internal sealed class SoakRun
     private double _nextSettle = SettleEverySeconds;
     private double _slowUntil = double.MaxValue;
     private Action<HouseAdScript> _adFault = _ => { };
+    private VictoryLedger? _ledger;
 
     public SoakRun(int seed, double hours)
     {
@@ -69,6 +70,7 @@ internal sealed class SoakRun
             {
                 Step();
                 _checks.AfterStep(_game, _played);
+                if (_ledger?.Twice is { } twice) throw new SoakFailure($"A reward was paid twice after {PlayedHours:0.00} game hours: {twice}.");
                 Remember();
                 if (_played >= _nextSettle) Settle();
             }
@@ -78,12 +80,11 @@ internal sealed class SoakRun
         catch when (Trace)
         {
             _game.Host.Log.Lines.TakeLast(60).ToList().ForEach(Console.Error.WriteLine);
-            Console.Error.WriteLine($"user money {KorvoSupport.GetUser()?.Money} logged {KorvoSupport.IsLoggeds} initialized {typeof(SDKService).GetField("_initialized", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(_game.Get<SDKService>())} net {KorvoSupport.IsInternetConnected} signing {typeof(SDKService).GetField("_isSigningIn", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(_game.Get<SDKService>())} planet {_game.Get<Corefall.Game.Planets.PlanetManager>().CurrentPlanet} paused {_game.App.IsPaused} played {_played}");
-            _game.Server.Requests.TakeLast(30).ToList().ForEach(r => Console.Error.WriteLine($"{r.Method} {r.Path} {r.Body[..Math.Min(80, r.Body.Length)]}"));
             throw;
         }
         finally
         {
+            _ledger?.Dispose();
             _game.Faults.Clear();
             _game.Dispose();
         }
@@ -92,7 +93,7 @@ internal sealed class SoakRun
     private void Step()
     {
         int roll = _random.Next(1000);
-        if (Trace) Console.Error.WriteLine(FormattableString.Invariant($"{_played:0.0} {roll} {(_history.Count > 0 ? _history[^1].State : default)} saved {SavedState()} {(_storage.Files.TryGetValue(SaveFile.Name, out var b) ? SaveGame.Read(SaveFile.Decode(b)!)?.Coin : 0)} gold {(InGame() ? _game.Get<ResourceManager>().Gold.Value : 0)} paused {_game.App.IsPaused} in {InGame()} net {KorvoSupport.IsInternetConnected} scene {_game.App.Scenes.Current}"));
+        if (Trace) Console.Error.WriteLine(FormattableString.Invariant($"{_played:0.0} s: roll {roll}, {(_history.Count > 0 ? _history[^1].State : default)}, saved {SavedState()}"));
         switch (roll)
         {
             case < 350: Play(_random.NextDouble() * 20); break;
@@ -251,9 +252,7 @@ internal sealed class SoakRun
             waited++;
         }
 
-        if (Trace) Console.Error.WriteLine($"rest logins {_game.Server.RequestsTo(KorvoConstants.Http.Login).Count} puts {_game.Server.RequestsTo(KorvoConstants.Http.User).Count}");
         Play(2 * AutoSaveSeconds);
-        if (Trace) Console.Error.WriteLine($"rest logins {_game.Server.RequestsTo(KorvoConstants.Http.Login).Count} puts {_game.Server.RequestsTo(KorvoConstants.Http.User).Count}");
         _checks.AtRest(_game, _played);
     }
 
@@ -306,7 +305,15 @@ internal sealed class SoakRun
     {
         if (!InGame()) return;
 
-        PlayState now = PlayState.Of(_game.Get<ResourceManager>(), _game.Get<UpgradeManager>());
+        var resources = _game.Get<ResourceManager>();
+        if (_ledger?.Resources != resources)
+        {
+            // Each scene has services of its own, and a new scene pays its rewards anew.
+            _ledger?.Dispose();
+            _ledger = new VictoryLedger(resources, _game.Get<CurrencyService>());
+        }
+
+        PlayState now = PlayState.Of(resources, _game.Get<UpgradeManager>());
         if (_history.Count == 0 || _history[^1].State != now) _history.Add((_played, now));
         if (_history.Count > 64) _history.RemoveRange(0, 32);
     }
