@@ -142,13 +142,19 @@ internal sealed class Mutations(int seed)
             storage.Files[name + ".bak"] = original;
             byte[] spoiled = storage.Files[name] = _mutate.Bytes(original);
             string? link = _random.Next(4) == 0 ? _mutate.Text(GoodLinks[_random.Next(GoodLinks.Length)]) : null;
+            bool spoilsReplies = _random.Next(3) == 0;
             Guard(Starts, input, () =>
             {
                 using GameRig game = GameRig.Launch(new GameSetup { Storage = storage, Seed = seed + input });
+                var spoiler = new ReplySpoiler(game.Server, _mutate) { IsSpoiling = spoilsReplies };
+                game.App.Web.Serve(new Uri(LocalBackend.Address), spoiler);
                 if (link is not null) game.App.OpenLink(link);
                 game.FinishStarting();
-                if (Damaged(storage, name) && name == SaveFile.Name && game.Get<ResourceManager>().Level.Value != _goodLevel)
+                long level = game.Get<ResourceManager>().Level.Value;
+                if (Damaged(storage, name) && name == SaveFile.Name && level != _goodLevel && !spoilsReplies)
                     throw new SoakFailure("the start did not fall back on the good copy of the save");
+                if (level < _goodLevel) throw new SoakFailure($"the start loaded level {level}, though {_goodLevel} was saved");
+                spoiler.IsSpoiling = false;
                 game.Run(StartSeconds);
                 game.Host.Quit();
                 KeptAside(storage, name, spoiled);
