@@ -51,4 +51,8 @@ passed=$(count succeeded) failed=$(count failed) skipped=$(count skipped)
 # A test program that crashes fails the run without failing a test.
 if ((status != 0 && failed == 0)); then failed=1; fi
 echo "$passed passed, $failed failed$( ((skipped == 0)) || echo ", $skipped skipped")"
+
+# One short seed of headless play under faults; the long runs are the soak command's own.
+echo "== Soak"
+dotnet run --configuration Release --no-build --project tools/Corefall.Bench -- soak --seed 1 --hours 0.5 || status=$?
 exit $status
