@@ -60,7 +60,8 @@ internal sealed class Invariants
     {
         foreach (string overlay in new[] { LockScreen, InputBlocker })
         {
-            if (game.App.World.Objects.Any(o => o.Name == overlay && o.IsActive)) return $"the {overlay.ToLowerInvariant()} is up";
+            if (game.App.World.Objects.Any(o => o.Name == overlay && o.IsActive))
+                return $"the {overlay.ToLowerInvariant()} is up";
         }
 
         if (BusyHolders(game).FirstOrDefault() is { } busy) return $"{busy} is busy";

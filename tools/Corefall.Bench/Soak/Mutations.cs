@@ -22,7 +22,8 @@ internal sealed class Mutations(int seed)
     public const string Starts = "starts";
 
     /// <summary>Each kind's share of the inputs, in hundredths. A start is far dearer than the rest.</summary>
-    public static readonly (string Kind, int Share)[] Kinds = [(Saves, 35), (Stores, 25), (Replies, 24), (Links, 15), (Starts, 1)];
+    public static readonly (string Kind, int Share)[] Kinds =
+        [(Saves, 35), (Stores, 25), (Replies, 24), (Links, 15), (Starts, 1)];
 
     private const double LongestOperation = 10;
     private const double ReplyPatience = 2 * KorvoConstants.TimeoutSeconds + 5;
@@ -167,14 +168,16 @@ internal sealed class Mutations(int seed)
     {
         if (!Damaged(storage, name)) return;
 
-        bool Holds(string file, byte[] bytes) => storage.Files.TryGetValue(file, out byte[]? held) && held.AsSpan().SequenceEqual(bytes);
+        bool Holds(string file, byte[] bytes) =>
+            storage.Files.TryGetValue(file, out byte[]? held) && held.AsSpan().SequenceEqual(bytes);
         if (!storage.Files.Keys.Any(file => file.StartsWith(name + ".damaged", StringComparison.Ordinal) && Holds(file, spoiled)))
             throw new SoakFailure($"the damaged {name} was not kept aside");
         if (Holds(name, spoiled) || Holds(name + ".bak", spoiled))
             throw new SoakFailure($"the damaged {name} took the place of a good copy");
     }
 
-    private static bool Damaged(MemoryStorage storage, string name) => storage.Files.Keys.Any(key => key.StartsWith(name + ".damaged", StringComparison.Ordinal));
+    private static bool Damaged(MemoryStorage storage, string name) =>
+        storage.Files.Keys.Any(key => key.StartsWith(name + ".damaged", StringComparison.Ordinal));
 
     /// <summary>A data folder as a player leaves it after a few minutes' play.</summary>
     private MemoryStorage GoodFolder()
@@ -196,13 +199,18 @@ internal sealed class Mutations(int seed)
         {
             string good = new SaveGame
             {
-                Started = true, Level = 12, Bomb = 3, Coin = 123456,
+                Started = true,
+                Level = 12,
+                Bomb = 3,
+                Coin = 123456,
                 Upgraded = new Dictionary<string, int> { ["MISSILE_BASIC"] = 4, ["GOLD"] = 2 },
             }.ToText();
             byte[] goodBytes = SaveFile.Encode(good);
             for (int input = 1; input <= count; input++)
             {
-                byte[] spoiled = run._random.Next(2) == 0 ? run._mutate.Bytes(goodBytes) : SaveFile.Encode(run._mutate.Text(good));
+                byte[] spoiled = run._random.Next(2) == 0
+                    ? run._mutate.Bytes(goodBytes)
+                    : SaveFile.Encode(run._mutate.Text(good));
                 run.Guard(Saves, input, () => Check(spoiled, goodBytes));
             }
         }
@@ -275,7 +283,8 @@ internal sealed class Mutations(int seed)
             string id = backend.Player.Id;
             string login = """{"deviceId":"soak","gamePackageId":"com.korvo.corefall","platform":0}""";
             (_, string reply) = backend.Answer("POST", KorvoConstants.Http.Login, null, login);
-            if (!reply.Contains("accessToken", StringComparison.Ordinal)) throw new SoakFailure($"the login was refused: {reply}");
+            if (!reply.Contains("accessToken", StringComparison.Ordinal))
+                throw new SoakFailure($"the login was refused: {reply}");
             backend.CreditOffer("soak", 1);
             return id;
         }

@@ -42,7 +42,8 @@ internal sealed class ProcessKills(string build, string display, int seed)
         string socket = $"/tmp/.X11-unix/X{display.TrimStart(':')}";
         for (var waited = Stopwatch.StartNew(); !File.Exists(socket); Thread.Sleep(50))
         {
-            if (server.HasExited || waited.Elapsed > Patience) throw new InvalidOperationException($"Xvfb did not start on {display}.");
+            if (server.HasExited || waited.Elapsed > Patience)
+                throw new InvalidOperationException($"Xvfb did not start on {display}.");
         }
 
         return new Server(server);
@@ -81,7 +82,8 @@ internal sealed class ProcessKills(string build, string display, int seed)
                 if (problem is null) continue;
 
                 failures++;
-                Console.WriteLine(FormattableString.Invariant($"kill {kill} of chain {chain} after {seconds:0.0} s FAILED: {problem}"));
+                Console.WriteLine(
+                    FormattableString.Invariant($"kill {kill} of chain {chain} after {seconds:0.0} s FAILED: {problem}"));
             }
         }
         finally

@@ -43,7 +43,8 @@ internal static class SaveFaultSweep
             }
         }
 
-        Console.WriteLine($"{2 * operations - failures} of {2 * operations} spoiled save operations kept the old or the new state.");
+        Console.WriteLine(
+            $"{2 * operations - failures} of {2 * operations} spoiled save operations kept the old or the new state.");
         failures += FullDisk(start);
         return failures == 0 ? 0 : 1;
     }
@@ -80,7 +81,9 @@ internal static class SaveFaultSweep
         {
             storage.SpoiledOperation = storage.Operations + operation;
             game.Host.Quit();
-            after = isCrash ? storage.AfterCrash ?? throw new SoakFailure("quitting made fewer operations this time") : storage.Files;
+            after = isCrash
+                ? storage.AfterCrash ?? throw new SoakFailure("quitting made fewer operations this time")
+                : storage.Files;
         }
 
         using GameRig next = GameRig.Start(new GameSetup { Storage = after });

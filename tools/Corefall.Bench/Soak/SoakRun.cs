@@ -60,6 +60,9 @@ internal sealed class SoakRun
 
     public double PlayedHours => _played / 3600;
 
+    /// <summary>The highest level that play reached.</summary>
+    public long Level { get; private set; }
+
     public void Run()
     {
         _game = GameRig.Launch(new GameSetup { Seed = _seed, Storage = _storage });
@@ -70,7 +73,8 @@ internal sealed class SoakRun
             {
                 Step();
                 _checks.AfterStep(_game, _played);
-                if (_ledger?.Twice is { } twice) throw new SoakFailure($"A reward was paid twice after {PlayedHours:0.00} game hours: {twice}.");
+                if (_ledger?.Twice is { } twice)
+                    throw new SoakFailure($"A reward was paid twice after {PlayedHours:0.00} game hours: {twice}.");
                 Remember();
                 if (_played >= _nextSettle) Settle();
             }
@@ -93,7 +97,7 @@ internal sealed class SoakRun
     private void Step()
     {
         int roll = _random.Next(1000);
-        if (Trace) Console.Error.WriteLine(FormattableString.Invariant($"{_played:0.0} s: roll {roll}, {(_history.Count > 0 ? _history[^1].State : default)}, saved {SavedState()}"));
+        if (Trace) Console.Error.WriteLine(FormattableString.Invariant($"{_played:0.0} s: roll {roll}, saved {SavedState()}"));
         switch (roll)
         {
             case < 350: Play(_random.NextDouble() * 20); break;
@@ -245,7 +249,8 @@ internal sealed class SoakRun
         double waited = 0;
         while (!IsAtRest())
         {
-            if (waited > LongestSettle) throw new SoakFailure($"The game did not come to rest within {LongestSettle} s: {RestProblem()}.");
+            if (waited > LongestSettle)
+                throw new SoakFailure($"The game did not come to rest within {LongestSettle} s: {RestProblem()}.");
 
             ClosePopups();
             Play(1);
@@ -314,6 +319,9 @@ internal sealed class SoakRun
         }
 
         PlayState now = PlayState.Of(resources, _game.Get<UpgradeManager>());
+        Level = Math.Max(Level, now.Level);
+        if (_history.Count > 0 && now.IsBehind(_history[^1].State))
+            throw new SoakFailure($"Play went back from {_history[^1].State} to {now} after {PlayedHours:0.00} game hours.");
         if (_history.Count == 0 || _history[^1].State != now) _history.Add((_played, now));
         if (_history.Count > 64) _history.RemoveRange(0, 32);
     }
