@@ -1,4 +1,5 @@
 using Corefall.Game.Economy;
+using Corefall.Game.Missiles;
 using Corefall.Game.Planets;
 using Corefall.Game.Saving;
 using Corefall.Game.Screens.Loading;
@@ -69,6 +70,29 @@ public sealed class LevelLoopTests
         game.RunUntil(() => game.Get<PlanetManager>().CurrentPlanet is not null, limit: 120);
 
         Assert.Equal(before + (isPaid ? game.Get<CurrencyService>().GetGoldAdsRewards() : 0), Gold(game));
+    }
+
+    [Fact]
+    public void A_multiplier_that_the_backend_confirms_late_pays_for_the_level_that_was_won()
+    {
+        using GameRig game = GameRig.Start(new SaveGame { Level = 3 });
+        Ads.Viewer = Viewer.WatchesToTheEnd;
+        game.Run(FirstVideoReady);
+        game.Do(game.Get<PlanetManager>().OnPlanetDestroyed);
+        RunToVictory(game);
+        game.Server.Inject(Fault.Hold, KorvoConstants.Http.Reward);
+
+        game.Host.Tap("Multiply");
+        long due = game.Get<CurrencyService>().GetGoldAdsRewards();
+        game.RunUntil(() => game.Get<PlanetManager>().CurrentPlanet is not null, limit: 120);
+        game.Get<ShootManager>().Enabled = false;
+        game.Do(() => game.Get<ResourceManager>().Level.Value = 9);
+        long before = Gold(game);
+        game.Server.Heal();
+        game.Server.Release();
+        game.Run(30);
+
+        Assert.Equal(before + due, Gold(game));
     }
 
     [Fact]

@@ -69,13 +69,20 @@ public sealed class LevelService : IStartable
         else ui.OnCallback();
     }
 
-    /// <summary>Moves on at once. The video alone pays, and by then at the raised level; if it fails, nothing does.</summary>
+    /// <summary>
+    /// Moves on at once. The video alone pays, at the raised level; if it fails, nothing does. The amount is fixed now,
+    /// since a slow backend may confirm the video only once further levels have fallen.
+    /// </summary>
     public void OnBtnAds(UIVictory ui)
     {
-        _adsService.WatchAdsReward(
-            RewardAdsPosition.Normal, AdRewardType.doubleRewardCD, AdsPlacementConstant.DOUBLE_REWARD, OnMultiplierVideo);
         ui.Hide();
         OnCloseUIVictory();
+        long reward = _currencyService.GetGoldAdsRewards();
+        _adsService.WatchAdsReward(
+            RewardAdsPosition.Normal,
+            AdRewardType.doubleRewardCD,
+            AdsPlacementConstant.DOUBLE_REWARD,
+            isRewarded => OnMultiplierVideo(isRewarded, reward));
     }
 
     public void AddNormalLevelGold() => AddGold(_currencyService.GetGoldRewards());
@@ -104,10 +111,10 @@ public sealed class LevelService : IStartable
         OnCloseUIVictory();
     }
 
-    private void OnMultiplierVideo(bool isRewarded)
+    private void OnMultiplierVideo(bool isRewarded, long reward)
     {
         _sdkService.LogOutcome(TrackingConstant.BONUS_REWARD_ADS, isRewarded);
-        if (isRewarded) AddGold(_currencyService.GetGoldAdsRewards());
+        if (isRewarded) AddGold(reward);
     }
 
     private void AddGold(long gold) => _resourceManager.AddResource(ResourceConstants.GOLD, gold, instantSave: true);
