@@ -12,15 +12,14 @@ internal sealed class Invariants
     private const string InputBlocker = "Input blocker";
     private const string BusyFlag = "_isProcessing";
     private const int RestsBeforeBaseline = 3;
-    private const double ObjectGrowth = 1.25;
-    private const int ObjectSlack = 300;
+    private const double ObjectGrowth = 1.5;
+    private const int ObjectSlack = 100;
+    private const int MemoryGrowth = 2;
     private const long MemorySlack = 64L << 20;
 
     private int _rests;
-    private int _objectBaseline;
     private long _memoryBaseline;
 
-    public int PeakObjects { get; private set; }
     public long PeakMemory { get; private set; }
 
     public void AfterStep(GameRig game, double played)
@@ -49,7 +48,7 @@ internal sealed class Invariants
 
     public void AtRest(GameRig game, double played)
     {
-        CheckLevel(game, played);
+        CheckMemory(played);
     }
 
     /// <summary>
@@ -71,23 +70,36 @@ internal sealed class Invariants
         return shown == balance ? null : $"it shows {shown} diamonds, the backend holds {balance}";
     }
 
-    private void CheckLevel(GameRig game, double played)
+    /// <summary>Memory after a full collection stays level across hours of play and hundreds of restarts.</summary>
+    private void CheckMemory(double played)
     {
-        int objects = game.App.World.Objects.Count();
         long memory = GC.GetTotalMemory(forceFullCollection: true);
-        PeakObjects = Math.Max(PeakObjects, objects);
         PeakMemory = Math.Max(PeakMemory, memory);
         if (++_rests <= RestsBeforeBaseline)
         {
-            _objectBaseline = Math.Max(_objectBaseline, objects);
             _memoryBaseline = Math.Max(_memoryBaseline, memory);
             return;
         }
 
-        if (objects > _objectBaseline * ObjectGrowth + ObjectSlack)
-            throw new SoakFailure($"Objects grew from {_objectBaseline} to {objects} by {Hours(played)}.");
-        if (memory > _memoryBaseline * 2 + MemorySlack)
+        if (memory > _memoryBaseline * MemoryGrowth + MemorySlack)
             throw new SoakFailure($"Memory grew from {_memoryBaseline >> 20} MB to {memory >> 20} MB by {Hours(played)}.");
+    }
+
+    /// <summary>
+    /// A game that has run for long holds no more live objects than a fresh start on its save, once that has played a
+    /// while. Live, since pools keep what the busiest moment needed; against a fresh start, since more cannons fire more.
+    /// </summary>
+    public static void ObjectsStayLevel(LiveObjects old, LiveObjects fresh, double played)
+    {
+        if (old.Count <= fresh.Count * ObjectGrowth + ObjectSlack) return;
+
+        string most = string.Join(", ", old.ByName
+            .Select(pair => (pair.Key, Grown: pair.Value - fresh.ByName.GetValueOrDefault(pair.Key)))
+            .OrderByDescending(pair => pair.Grown)
+            .Take(4)
+            .Select(pair => $"{pair.Grown:+0;-0} {pair.Key}"));
+        throw new SoakFailure(
+            $"After {Hours(played)} the game held {old.Count} live objects, a fresh start on its save {fresh.Count}: {most}.");
     }
 
     /// <summary>The screens and services whose busy flag is up.</summary>
@@ -102,5 +114,5 @@ internal sealed class Invariants
         }
     }
 
-    private static string Hours(double seconds) => FormattableString.Invariant($"{seconds / 3600:0.00} game hours");
+    public static string Hours(double seconds) => FormattableString.Invariant($"{seconds / 3600:0.00} game hours");
 }

@@ -36,8 +36,9 @@ internal static class MutationBatch
         var order = jobs.OrderByDescending(job => job.Kind == Mutations.Starts);
         Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = parallel }, job =>
         {
-            (int code, string output) = ChildProcess.Try(
-                "soak", "mutations", "--kind", job.Kind, "--count", Invariant($"{job.Count}"), "--seed", Invariant($"{job.Seed}"));
+            string count = Invariant($"{job.Count}"), seed = Invariant($"{job.Seed}");
+            (int code, string output) =
+                ChildProcess.Try("soak", "mutations", "--kind", job.Kind, "--count", count, "--seed", seed);
             lock (gate)
             {
                 Console.Write(output);

@@ -21,6 +21,11 @@ internal sealed class SoakRun
     private const double SettleEverySeconds = 600;
     private const double LongestSettle = 180;
     private const double AutoSaveSeconds = 5;
+    private const double RunBeforeComparing = 1800;
+    private const double WarmUp = 60;
+
+    /// <summary>Every so many seeds restart only to compare, so that one game lives for hours.</summary>
+    private const int MarathonEvery = 4;
 
     private static readonly string[] Paths =
     [
@@ -35,6 +40,7 @@ internal sealed class SoakRun
     private readonly Random _random;
     private readonly MemoryStorage _storage = new();
     private readonly Invariants _checks;
+    private readonly bool _isMarathon;
     private readonly List<(double At, PlayState State)> _history = [];
     private GameRig _game = null!;
     private double _played;
@@ -42,6 +48,7 @@ internal sealed class SoakRun
     private double _slowUntil = double.MaxValue;
     private Action<HouseAdScript> _adFault = _ => { };
     private VictoryLedger? _ledger;
+    private double _bootedAt;
 
     public SoakRun(int seed, double hours)
     {
@@ -49,6 +56,7 @@ internal sealed class SoakRun
         _seconds = hours * 3600;
         _random = new Random(seed);
         _checks = new Invariants();
+        _isMarathon = seed % MarathonEvery == 0;
     }
 
     /// <summary>Prints each step on the error stream, to follow a failing seed.</summary>
@@ -105,6 +113,7 @@ internal sealed class SoakRun
             case < 750: TapAnywhere(); break;
             case < 780: Pause(); break;
             case < 800: JumpClock(); break;
+            case < 830 when _isMarathon: Play(1); break;
             case < 815: Restart(crash: false); break;
             case < 830: Restart(crash: true); break;
             case < 900: SpoilBackend(); break;
@@ -180,6 +189,7 @@ internal sealed class SoakRun
 
         _game.Faults.Clear();
         _game.Relaunch(TimeSpan.FromMinutes(_random.Next(0, 600)));
+        _bootedAt = _played;
         _history.Clear();
         AwaitPlay();
         _checks.NotBehind(_game, saved);
@@ -245,6 +255,20 @@ internal sealed class SoakRun
         _adFault = _ => { };
         ApplyAdFault();
 
+        ComeToRest();
+        Play(2 * AutoSaveSeconds);
+        _checks.AtRest(_game, _played);
+        if (_played - _bootedAt < RunBeforeComparing) return;
+
+        LiveObjects old = LiveObjects.Of(_game);
+        Restart(crash: false);
+        Play(WarmUp);
+        ComeToRest();
+        Invariants.ObjectsStayLevel(old, LiveObjects.Of(_game), _played);
+    }
+
+    private void ComeToRest()
+    {
         // At rest a player closes what is open; a video left on the screen is not a lock that outlived its cause.
         double waited = 0;
         while (!IsAtRest())
@@ -256,9 +280,6 @@ internal sealed class SoakRun
             Play(1);
             waited++;
         }
-
-        Play(2 * AutoSaveSeconds);
-        _checks.AtRest(_game, _played);
     }
 
     private bool IsAtRest() => RestProblem() is null;

@@ -24,6 +24,7 @@ internal sealed class VictoryLedger : IDisposable
             long level = resources.Level.Value;
             if (added <= 0) return;
 
+            if (SoakRun.Trace) Console.Error.WriteLine($"gold +{added} at level {level}");
             if (added == currency.GetGoldRewards()) Note(level, "its gold");
             else if (added == currency.GetGoldAdsRewards()) Note(level - 1, "its video's multiple");
         });
