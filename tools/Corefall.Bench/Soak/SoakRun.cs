@@ -336,7 +336,7 @@ internal sealed class SoakRun
         {
             // Each scene has services of its own, and a new scene pays its rewards anew.
             _ledger?.Dispose();
-            _ledger = new VictoryLedger(resources, _game.Get<CurrencyService>());
+            _ledger = new VictoryLedger(resources, _game.Get<CurrencyService>(), _game.Get<OfflineRevService>());
         }
 
         PlayState now = PlayState.Of(resources, _game.Get<UpgradeManager>());

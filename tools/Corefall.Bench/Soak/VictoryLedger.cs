@@ -13,7 +13,7 @@ internal sealed class VictoryLedger : IDisposable
     private readonly IDisposable _watch;
     private long _gold;
 
-    public VictoryLedger(ResourceManager resources, CurrencyService currency)
+    public VictoryLedger(ResourceManager resources, CurrencyService currency, OfflineRevService offline)
     {
         Resources = resources;
         _gold = resources.Gold.Value;
@@ -22,9 +22,11 @@ internal sealed class VictoryLedger : IDisposable
             long added = gold - _gold;
             _gold = gold;
             long level = resources.Level.Value;
-            if (added <= 0) return;
+            if (added > 0 && SoakRun.Trace) Console.Error.WriteLine($"gold +{added} at level {level}");
 
-            if (SoakRun.Trace) Console.Error.WriteLine($"gold +{added} at level {level}");
+            // A quick earn's round sum can equal a level's reward by chance.
+            if (added <= 0 || added == offline.GetMaxEarn()) return;
+
             if (added == currency.GetGoldRewards()) Note(level, "its gold");
             else if (added == currency.GetGoldAdsRewards()) Note(level - 1, "its video's multiple");
         });
