@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Installs what the tests need, checks formatting, builds with warnings as errors and runs every test.
+# Installs what the tests need, checks formatting, builds with warnings as errors, runs every test and a short soak.
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")"
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1 TESTINGPLATFORM_TELEMETRY_OPTOUT=1 DOTNET_CLI_UI_LANGUAGE=en
@@ -45,14 +45,16 @@ mkdir -p artifacts
 status=0
 dotnet test --configuration Release --no-build --no-progress --no-ansi | tee artifacts/test.log || status=$?
 
+# One short seed of headless play under faults; the long runs are the soak command's own.
+echo "== Soak"
+soak=0
+dotnet run --configuration Release --no-build --project tools/Corefall.Bench -- soak --seed 1 --hours 0.5 || soak=$?
+
 count() { awk -v label="$1:" '$1 == label && NF == 2 { n = $2 } END { print n + 0 }' artifacts/test.log; }
 passed=$(count succeeded) failed=$(count failed) skipped=$(count skipped)
 
-# A test program that crashes fails the run without failing a test.
+# A test program that crashes fails the run without failing a test; the soak counts as one more check.
 if ((status != 0 && failed == 0)); then failed=1; fi
+if ((soak == 0)); then passed=$((passed + 1)); else failed=$((failed + 1)) status=$soak; fi
 echo "$passed passed, $failed failed$( ((skipped == 0)) || echo ", $skipped skipped")"
-
-# One short seed of headless play under faults; the long runs are the soak command's own.
-echo "== Soak"
-dotnet run --configuration Release --no-build --project tools/Corefall.Bench -- soak --seed 1 --hours 0.5 || status=$?
 exit $status
