@@ -40,8 +40,6 @@ public sealed class AudioSource : Component
         }
     }
 
-    public bool IsPlaying => App.Audio.IsPlaying(_voice);
-
     /// <summary>Plays the clip from its start.</summary>
     public void Play()
     {

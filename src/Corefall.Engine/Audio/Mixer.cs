@@ -86,12 +86,6 @@ public sealed class Mixer
         lock (_gate) Find(handle)?.IsMuted = muted;
     }
 
-    /// <summary>A paused voice keeps its place.</summary>
-    public void SetPaused(VoiceHandle handle, bool paused)
-    {
-        lock (_gate) Find(handle)?.IsPaused = paused;
-    }
-
     public void SetVolume(VoiceHandle handle, float volume)
     {
         lock (_gate) Find(handle)?.Volume = volume;

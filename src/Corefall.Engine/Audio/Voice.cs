@@ -21,8 +21,6 @@ internal sealed class Voice
 
     public bool IsMuted { get; set; }
 
-    public bool IsPaused { get; set; }
-
     /// <summary>False for a free slot, and for a stopped voice that is still fading out.</summary>
     public bool IsPlaying { get; private set; }
 
@@ -31,7 +29,7 @@ internal sealed class Voice
     public void Start(AudioClip clip, long serial, float volume, float trim, bool loop, bool muted)
     {
         (Clip, Serial, Volume, IsLooping, IsMuted) = (clip, serial, volume, loop, muted);
-        (IsPlaying, IsPaused, _position, _trim) = (true, false, 0, trim);
+        (IsPlaying, _position, _trim) = (true, 0, trim);
 
         // A one-shot keeps its attack. A loop begins in the middle of a wave, so it fades in.
         _gain = loop || muted ? 0 : volume * trim;
@@ -50,7 +48,7 @@ internal sealed class Voice
         float[] samples = clip.Samples;
         int channels = clip.Channels;
         int frames = samples.Length / channels;
-        bool halting = !IsPlaying || IsPaused || mixerPaused;
+        bool halting = !IsPlaying || mixerPaused;
         float target = halting || IsMuted ? 0 : Volume * _trim;
 
         for (int i = 0; i + 1 < stereo.Length && _position < frames && !(halting && _gain == 0); i += 2)

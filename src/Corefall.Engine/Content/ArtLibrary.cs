@@ -19,8 +19,6 @@ public sealed class ArtLibrary
 
     internal ArtLibrary(ContentFolder content) => _content = content;
 
-    public IEnumerable<string> Names => _content.List(Folder, Extension).Select(file => file[(Folder.Length + 1)..^Extension.Length]);
-
     public Sprite this[string name] => _sprites.TryGetValue(name, out Sprite? sprite) ? sprite : _sprites[name] = Read(FileOf(name));
 
     public bool TryGet(string name, [MaybeNullWhen(false)] out Sprite sprite)

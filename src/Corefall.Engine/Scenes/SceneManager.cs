@@ -9,8 +9,6 @@ public sealed class SceneManager
 
     internal SceneManager(Application app) => _app = app;
 
-    public IReadOnlyCollection<string> Names => _scenes.Keys;
-
     public string? Current { get; private set; }
 
     public void Add(string name, Action<Application> build) => _scenes.Add(name, build);

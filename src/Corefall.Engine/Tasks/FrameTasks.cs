@@ -14,9 +14,6 @@ public sealed class FrameTasks
         _real = new WaitQueue(time.Real);
     }
 
-    /// <summary>How many waits are open.</summary>
-    public int Count => _game.Count + _real.Count;
-
     public Wait Delay(double seconds, Lifetime lifetime = default) => new(_game, seconds, lifetime);
 
     public Wait DelayReal(double seconds, Lifetime lifetime = default) => new(_real, seconds, lifetime);

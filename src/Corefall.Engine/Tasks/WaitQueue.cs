@@ -9,8 +9,6 @@ internal sealed class WaitQueue(Clock clock)
 {
     private readonly List<Waiter> _waiters = [];
 
-    public int Count => _waiters.Count;
-
     public void Add(double seconds, Lifetime lifetime, Func<bool>? condition, Action<object?> callback, object? state)
     {
         if (lifetime.IsAlive) _waiters.Add(new Waiter(clock.Now + seconds, clock.Tick, lifetime, condition, callback, state));

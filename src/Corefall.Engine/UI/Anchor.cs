@@ -11,5 +11,4 @@ public static class Anchor
     public static Vector2 Right => new(1, 0.5f);
     public static Vector2 BottomLeft => new(0, 1);
     public static Vector2 Bottom => new(0.5f, 1);
-    public static Vector2 BottomRight => new(1, 1);
 }

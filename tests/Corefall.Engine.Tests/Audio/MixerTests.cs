@@ -53,7 +53,6 @@ public sealed class MixerTests
     [InlineData("stop")]
     [InlineData("mute")]
     [InlineData("volume")]
-    [InlineData("pause")]
     [InlineData("pause all")]
     public void Silencing_a_voice_fades_it_without_a_click(string how)
     {
@@ -63,7 +62,6 @@ public sealed class MixerTests
         if (how == "stop") _mixer.Stop(voice);
         _mixer.SetMuted(voice, how == "mute");
         _mixer.SetVolume(voice, how == "volume" ? 0 : 1);
-        _mixer.SetPaused(voice, how == "pause");
         _mixer.IsPaused = how == "pause all";
 
         float[] output = Pull();
