@@ -15,8 +15,6 @@ public sealed class HouseAdScript
     public bool ReportsViews { get; set; } = true;
 
     public Viewer Viewer { get; set; }
-
-    public HashSet<string> CappedPlacements { get; } = [];
 }
 
 /// <summary>Who closes a full-screen ad.</summary>

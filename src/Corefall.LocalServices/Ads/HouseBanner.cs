@@ -37,7 +37,8 @@ internal sealed class HouseBanner(HouseAds service) : IBannerAds
         _banner = null;
     }
 
-    public bool IsPlacementCapped(string placement) => service.Script.CappedPlacements.Contains(placement);
+    /// <summary>The house banner caps no placement.</summary>
+    public bool IsPlacementCapped(string placement) => false;
 
     private async Task RunLoad(BannerFormat format, BannerEdge edge)
     {
