@@ -39,13 +39,13 @@ public sealed class DebugConsole(Label tab, GameObject panel, Label values, Scro
     // It counts real frames: a long one has several game steps, and a paused one none.
     private async Task KeepFresh()
     {
+        var frameRate = new FrameRate(RefreshSeconds);
         while (true)
         {
-            double start = Time.RealNow;
-            int frames = 0;
-            for (; Time.RealNow - start < RefreshSeconds; frames++) await App.Tasks.NextFrameReal(GameObject.WhileActive);
+            do await App.Tasks.NextFrameReal(GameObject.WhileActive);
+            while (!frameRate.Count(Time.RealDelta));
 
-            tab.Text = $"FPS: {frames / (Time.RealNow - start):F0}";
+            tab.Text = $"FPS: {frameRate.PerSecond:F0}";
             tab.Color = _log.HasFault ? ErrorColor : Color.White;
             if (panel.ActiveSelf) FillPanel(followEnd: list.Offset >= list.Reach);
         }
