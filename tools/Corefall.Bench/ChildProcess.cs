@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Corefall.Bench.Budgets;
 
 namespace Corefall.Bench;
 
@@ -6,7 +7,7 @@ namespace Corefall.Bench;
 internal static class ChildProcess
 {
     /// <summary>Returns what the child printed. Its error stream, which carries progress, is this process's own.</summary>
-    public static string Run(params string[] arguments)
+    public static string Run(XServer display, params string[] arguments)
     {
         (int code, string output) = Try(arguments);
         return code == 0
@@ -21,7 +22,9 @@ internal static class ChildProcess
         bool isHosted = Path.GetFileNameWithoutExtension(executable) == "dotnet";
         string[] line = isHosted ? [typeof(ChildProcess).Assembly.Location, .. arguments] : arguments;
 
-        using Process child = Process.Start(new ProcessStartInfo(executable, line) { RedirectStandardOutput = true })!;
+        ProcessStartInfo start = display.Prepare(executable, line);
+        start.RedirectStandardError = false;
+        using Process child = Process.Start(start)!;
         string output = child.StandardOutput.ReadToEnd();
         child.WaitForExit();
         return (child.ExitCode, output);

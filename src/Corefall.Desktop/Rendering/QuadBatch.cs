@@ -40,6 +40,20 @@ internal sealed class QuadBatch : IDisposable
 
     public FrameStatistics Statistics => new(_count / Corners, _runs.Count);
 
+    /// <summary>The area that the last frame's quads cover, overlaps counted each time, in the units of their corners.</summary>
+    public double CoveredArea()
+    {
+        double area = 0;
+        for (int i = 0; i < _count; i += Corners)
+        {
+            Vector2 a = _vertices[i].Position, b = _vertices[i + 1].Position, c = _vertices[i + 2].Position;
+            Vector2 d = _vertices[i + 3].Position;
+            area += Math.Abs(Cross(c - a, d - b)) / 2;
+        }
+
+        return area;
+    }
+
     public void Begin(Rectangle clip)
     {
         _runs.Clear();
@@ -101,6 +115,9 @@ internal sealed class QuadBatch : IDisposable
         _rasterizer.Dispose();
         _declaration.Dispose();
     }
+
+    // The diagonals' cross product is twice a convex quad's area, and twice a triangle's when two corners meet.
+    private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
 
     private void StartRun(Texture2D texture)
     {

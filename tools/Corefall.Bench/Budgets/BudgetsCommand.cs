@@ -10,6 +10,7 @@ internal static class BudgetsCommand
     {
         var command = new Command("budgets", "Measures speed, memory and allocation against their budgets.");
         command.Subcommands.Add(EmptyWindow.Create());
+        command.Subcommands.Add(DrawnFrames.Create());
         command.SetAction(_ => Run());
         return command;
     }
@@ -24,6 +25,7 @@ internal static class BudgetsCommand
         using (var display = new XServer())
         {
             Stage("launch and memory", () => LaunchBudget.Run(card, display));
+            Stage("drawn frames", () => DrawnFrameBudget.Run(card, display));
             Stage("minimised", () => MinimisedBudget.Run(card, display));
         }
 

@@ -11,7 +11,7 @@ namespace Corefall.Bench.Budgets;
 /// </summary>
 internal static class SteadyFire
 {
-    private const float Feeble = 0.02f;
+    private const float FeebleDiameter = 0.02f;
 
     public static GameRig Start(WatchedStorage storage)
     {
@@ -19,20 +19,22 @@ internal static class SteadyFire
         {
             Storage = storage,
             Save = new Corefall.Game.Saving.SaveGame { Started = true },
-            Tune = config => config with
-            {
-                AutoShoot = config.AutoShoot with { ShootInterval = 0.1f },
-                Missiles = new AllMissiles { MList = [.. config.Missiles.MList.Select(missile => missile with { ImpactDiameter = Feeble })] },
-                Cannons = new AllCannons
-                {
-                    CannonConfigs = [.. config.Cannons.CannonConfigs.Select(cannon =>
-                        cannon with { MissileConfig = cannon.MissileConfig with { ImpactDiameter = Feeble } })],
-                },
-            },
+            Tune = config => Feeble(config) with { AutoShoot = config.AutoShoot with { ShootInterval = 0.1f } },
         });
         var upgrades = game.Get<UpgradeManager>();
         game.Do(() => upgrades.LoadFromServer(game.Config.Cannons.CannonConfigs.ToDictionary(cannon => cannon.ID, _ => 1), null));
         Log.Enabled = false;
         return game;
     }
+
+    /// <summary>Missiles and cannon shots that carve next to nothing, so that one planet lasts under any fire.</summary>
+    public static GameConfig Feeble(GameConfig config) => config with
+    {
+        Missiles = new AllMissiles { MList = [.. config.Missiles.MList.Select(missile => missile with { ImpactDiameter = FeebleDiameter })] },
+        Cannons = new AllCannons
+        {
+            CannonConfigs = [.. config.Cannons.CannonConfigs.Select(cannon =>
+                cannon with { MissileConfig = cannon.MissileConfig with { ImpactDiameter = FeebleDiameter } })],
+        },
+    };
 }
