@@ -19,6 +19,8 @@ internal static class FlightBudget
 
     private const int Batches = 15;
     private const int WarmUpBatches = 40;
+    private const int Rounds = 21;
+    private const int BatchesPerRound = 5;
 
     public static void Run(Scorecard card)
     {
@@ -33,22 +35,37 @@ internal static class FlightBudget
 
         // Missiles come from the pool, which is warmed first with as many as the largest crowd; and the code is
         // given time to be compiled at its best, the reference's too.
-        Fly(game, 10_000);
+        for (int batch = 0; batch < WarmUpBatches / 10; batch++) Fly(game, 10_000);
         FlyBeside(game, 1_000, WarmUpBatches);
         (double thousand, double bare) = FlyBeside(game, 1_000, Batches);
 
-        // The two crowds take turns too, and so does an empty sky: a step costs something with no missile at all.
-        List<double> idleSteps = [], thousandSteps = [], tenThousandSteps = [];
-        for (int batch = 0; batch < Batches; batch++)
+        // The two crowds take turns too, and so does an empty sky: a step costs something with no missile at all. Each
+        // round gives a ratio of its own, and the median round is taken, so that a burst of other work on the machine
+        // spoils a few rounds rather than the figure.
+        List<double> ratios = [], perThousands = [], perTenThousands = [], idles = [];
+        for (int round = 0; round < Rounds; round++)
         {
-            idleSteps.AddRange(Fly(game, 0));
-            thousandSteps.AddRange(Fly(game, 1_000));
-            tenThousandSteps.AddRange(Fly(game, 10_000));
+            List<double> idleSteps = [], thousandSteps = [], tenThousandSteps = [];
+            for (int batch = 0; batch < BatchesPerRound; batch++)
+            {
+                idleSteps.AddRange(Fly(game, 0));
+                thousandSteps.AddRange(Fly(game, 1_000));
+                tenThousandSteps.AddRange(Fly(game, 10_000));
+            }
+
+            double idleStep = Timing.Median(idleSteps);
+            double thousandEach = (Timing.Median(thousandSteps) - idleStep) / 1_000;
+            double tenThousandEach = (Timing.Median(tenThousandSteps) - idleStep) / 10_000;
+            idles.Add(idleStep);
+            perThousands.Add(thousandEach);
+            perTenThousands.Add(tenThousandEach);
+            ratios.Add(tenThousandEach / thousandEach);
         }
 
-        double idle = Timing.Median(idleSteps);
-        double perThousand = (Timing.Median(thousandSteps) - idle) / 1_000;
-        double perTenThousand = (Timing.Median(tenThousandSteps) - idle) / 10_000;
+        double idle = Timing.Median(idles);
+        double perThousand = Timing.Median(perThousands);
+        double perTenThousand = Timing.Median(perTenThousands);
+        double ratio = Timing.Median(ratios);
 
         card.Check(
             "one step, 1,000 basic missiles in flight on a boss level",
@@ -59,8 +76,9 @@ internal static class FlightBudget
         card.Check(
             "cost per missile at 10,000 against 1,000",
             "at most 1.5×",
-            Figures.Against(Figures.Duration(perTenThousand), Figures.Duration(perThousand), perTenThousand / perThousand),
-            perTenThousand <= 1.5 * perThousand);
+            Figures.Against(Figures.Duration(perTenThousand), Figures.Duration(perThousand), ratio)
+            + $"; {Figures.Ratio(ratios.Min())} to {Figures.Ratio(ratios.Max())} over {Rounds} rounds",
+            ratio <= 1.5);
         card.Note("  a step with no missile in flight", Figures.Duration(idle));
     }
 
