@@ -9,8 +9,24 @@ namespace Corefall.Engine.UI;
 public sealed class Label(string text, TextStyle style) : Element, ITinted
 {
     private readonly TextLayout _layout = new();
+    private string? _text = text;
+    private char[] _written = [];
+    private int _writtenLength;
+    private int _version;
 
-    public string Text { get; set; } = text;
+    /// <summary>The text; after <see cref="SetText"/>, made into a string only when it is read.</summary>
+    public string Text
+    {
+        get => _text ??= new string(_written, 0, _writtenLength);
+        set
+        {
+            if (_text == value) return;
+            _text = value;
+            _version++;
+        }
+    }
+
+
     public TextStyle Style { get; set; } = style;
     public Color Color { get; set; } = Color.White;
     public Color OutlineColor { get; set; } = Color.Hex(0x120E2E);
@@ -40,5 +56,18 @@ public sealed class Label(string text, TextStyle style) : Element, ITinted
         }
     }
 
-    private TextLayout LayOut(Vector2 room) => _layout.Update(App.Host.Text, Text, Style, room, Wrap);
+    private ReadOnlySpan<char> Characters => _text is null ? _written.AsSpan(0, _writtenLength) : _text;
+
+    /// <summary>Copies the text in, so that a figure that changes in every frame makes no string.</summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(Characters)) return;
+
+        if (_written.Length < text.Length) _written = new char[Math.Max(text.Length, 2 * _written.Length)];
+        text.CopyTo(_written);
+        (_writtenLength, _text) = (text.Length, null);
+        _version++;
+    }
+
+    private TextLayout LayOut(Vector2 room) => _layout.Update(App.Host.Text, Characters, _version, Style, room, Wrap);
 }

@@ -14,7 +14,7 @@ internal sealed class TextLayout
 
     private readonly List<char> _characters = [];
     private readonly List<Color?> _colors = [];
-    private (string? Text, TextStyle Style, Vector2 Room, bool Wrap) _laidOut;
+    private (int Version, TextStyle Style, Vector2 Room, bool Wrap)? _laidOut;
     private float _width;
 
     public List<Run> Runs { get; } = [];
@@ -25,11 +25,12 @@ internal sealed class TextLayout
 
     public ReadOnlySpan<char> CharactersOf(Run run) => Characters[run.Range];
 
-    public TextLayout Update(ITextMeasurer font, string text, TextStyle style, Vector2 room, bool wrap)
+    /// <param name="version">Changes whenever the text does, so that an unchanged text costs no comparison.</param>
+    public TextLayout Update(ITextMeasurer font, ReadOnlySpan<char> text, int version, TextStyle style, Vector2 room, bool wrap)
     {
-        if (_laidOut == (text, style, room, wrap)) return this;
+        if (_laidOut == (version, style, room, wrap)) return this;
 
-        _laidOut = (text, style, room, wrap);
+        _laidOut = (version, style, room, wrap);
         StripTags(text);
         for (Scale = 1; ; Scale *= ShrinkStep)
         {

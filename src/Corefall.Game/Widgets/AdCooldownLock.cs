@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corefall.Engine.Scenes;
 using Corefall.Engine.Tasks;
 using Corefall.Engine.UI;
@@ -7,6 +8,8 @@ namespace Corefall.Game.Widgets;
 /// <summary>Covers a rewarded-video button while its cooldown runs, counting the seconds down on the cover.</summary>
 public sealed class AdCooldownLock(GameObject lockObject, Label lockText)
 {
+    private const int TextRoom = 24;
+
     private readonly LifetimeSource _run = new();
     private Lifetime _ownerActive;
     private int _secondsLeft;
@@ -31,8 +34,11 @@ public sealed class AdCooldownLock(GameObject lockObject, Label lockText)
 
         (int minutes, int seconds) = FormatHolder.ConvertIntToTime(secondsLeft);
 
-        // The missile cards restart their locks at every change of gold.
-        if (isNews) lockText.Text = $"{minutes}:{seconds}";
+        // The missile cards restart their locks at every change of gold, and the count goes on every second: it is
+        // written in place.
+        Span<char> text = stackalloc char[TextRoom];
+        if (isNews && text.TryWrite(CultureInfo.InvariantCulture, $"{minutes}:{seconds}", out int written))
+            lockText.SetText(text[..written]);
         lockObject.App.Tasks.After(1, _run.Current, static self => ((AdCooldownLock)self!).Tick(), this);
     }
 

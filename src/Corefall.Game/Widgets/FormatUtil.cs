@@ -25,6 +25,15 @@ public static class FormatUtil
         return number.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Room for any <see cref="long"/> with its digits grouped.</summary>
+    public const int MostGroupedCharacters = 32;
+
+    /// <summary>Writes what <see cref="FormatNumberWithComma(long, int)"/> gives for no decimals, without making a string.</summary>
+    public static ReadOnlySpan<char> FormatNumberWithComma(long number, Span<char> destination) =>
+        number.TryFormat(destination, out int written, "N0", CultureInfo.CurrentCulture)
+            ? destination[..written]
+            : throw new ArgumentException("There is no room for the number.", nameof(destination));
+
     /// <summary>Groups the digits as the player's culture does.</summary>
     public static string FormatNumberWithComma(long number, int decimalPlaces) =>
         number.ToString(decimalPlaces == 0 ? "N0" : $"N{decimalPlaces}", CultureInfo.CurrentCulture);

@@ -1,9 +1,9 @@
 using Corefall.Engine.Diagnostics;
+using Corefall.Engine.Storage;
 using Corefall.Game.Config;
 using Corefall.Game.Economy;
 using Corefall.Game.Missiles;
 using Corefall.Game.Saving;
-using Corefall.Game.Screens.Main;
 using Corefall.Game.Tests.Economy;
 using Corefall.Testing;
 
@@ -61,11 +61,16 @@ public sealed class ShootingTests
     }
 
     [Fact]
-    public void Steady_fire_with_every_cannon_allocates_nothing_once_the_pools_are_warm()
+    public void Steady_fire_with_every_cannon_and_the_main_screen_allocates_nothing_once_the_pools_are_warm()
     {
-        using GameRig game = FiringRange.Start(
-            tune: config => config with
+        var storage = new WatchedStorage(new MemoryStorage());
+        using GameRig game = GameRig.Start(new GameSetup
+        {
+            Storage = storage,
+            Save = new SaveGame { Started = true },
+            Tune = config => config with
             {
+                AutoShoot = config.AutoShoot with { ShootInterval = 0.1f },
                 Missiles = new AllMissiles { MList = [.. config.Missiles.MList.Select(Feeble)] },
                 Cannons = new AllCannons
                 {
@@ -73,29 +78,37 @@ public sealed class ShootingTests
                         [.. config.Cannons.CannonConfigs.Select(c => c with { MissileConfig = Feeble(c.MissileConfig) })],
                 },
             },
-            interval: 0.1f);
+        });
         var upgrades = game.Get<UpgradeManager>();
         game.Do(() => upgrades.LoadFromServer(game.Config.Cannons.CannonConfigs.ToDictionary(cannon => cannon.ID, _ => 1), null));
-        game.Find<UIMainScreen>().GameObject.Destroy();
         Log.Enabled = false;
-        game.Run(30);
+
+        // Ads are held back for the first 45 s, and until then their wait allocates a little every second.
+        game.Run(60);
+        int writes = storage.Writes;
+        game.RunUntil(() => storage.Writes > writes);
         var bites = 0;
         game.Planet().TextureEraser.Carved += _ => bites++;
+        long gold = game.Get<ResourceManager>().Gold.Value;
 
-        // The save and the probes allocate every few seconds, so the measure is how many frames with a hit in them do.
-        int framesWithHits = 0, allocating = 0;
+        // The save, the banner check and the network probe share a beat, and their work settles within a second of the
+        // save's write; those frames alone may allocate.
+        int framesWithHits = 0, sinceSave = 0;
+        List<string> allocating = [];
         for (int frame = 0; frame < 1200; frame++)
         {
             (int bitesBefore, long before) = (bites, GC.GetAllocatedBytesForCurrentThread());
+            writes = storage.Writes;
             game.Host.Frame();
-            if (bites == bitesBefore) continue;
-
-            framesWithHits++;
-            if (GC.GetAllocatedBytesForCurrentThread() > before) allocating++;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            sinceSave = storage.Writes > writes ? 0 : sinceSave + 1;
+            if (bites > bitesBefore) framesWithHits++;
+            if (allocated > 0 && sinceSave >= 60) allocating.Add($"frame {frame}: {allocated} B");
         }
 
         Assert.InRange(framesWithHits, 150, 1200);
-        Assert.InRange(allocating, 0, framesWithHits / 15);
+        Assert.True(game.Get<ResourceManager>().Gold.Value > gold, "Gold should change under fire, and the counter with it.");
+        Assert.Equal("", string.Join('\n', allocating));
 
         static MissileConfigSO Feeble(MissileConfigSO missile) => missile with { ImpactDiameter = 0.02f };
     }

@@ -2,6 +2,7 @@ using Corefall.Engine.Diagnostics;
 using Corefall.Engine.Graphics;
 using Corefall.Engine.Injection;
 using Corefall.Engine.Scenes;
+using Corefall.Engine.Tweens;
 using Corefall.Engine.UI;
 using Corefall.Game.Config;
 using Corefall.Game.Economy;
@@ -56,6 +57,7 @@ public sealed class UIMainScreen(
     private IDisposable? _diamondDisposable;
     private IDisposable? _bombDisposable;
     private long _lastGold;
+    private (Tween? Gain, Tween? Loss) _goldFlashes, _diamondFlashes;
     private long _lastDiamond;
 
     [Inject]
@@ -138,27 +140,26 @@ public sealed class UIMainScreen(
     private void CheckLockFreeReward() =>
         _lockAdCountdownReward.Restart(this, _adsService.GetAdCountDownInfo(AdRewardType.adRewardPopUpCD));
 
-    private void OnGoldChange(long gold) => ShowBalance(_txtGold, gold, ref _lastGold);
+    private void OnGoldChange(long gold) => ShowBalance(_txtGold, gold, ref _lastGold, ref _goldFlashes);
 
     private void OnDiamondChange(long diamond)
     {
-        ShowBalance(_txtDiamond, diamond, ref _lastDiamond);
+        ShowBalance(_txtDiamond, diamond, ref _lastDiamond, ref _diamondFlashes);
         _txtDiamondScale.OnClick();
     }
 
     private void OnBombChange(long bomb) => _txtBomb.Text = $"x{bomb}";
 
-    private void ShowBalance(Label counter, long balance, ref long last)
+    // Gold changes with nearly every hit, so the figure is written in place and the flashes are played again.
+    private void ShowBalance(Label counter, long balance, ref long last, ref (Tween? Gain, Tween? Loss) flashes)
     {
-        counter.Text = FormatUtil.FormatNumberWithComma(balance, 0);
-        FlashColor(counter, last < balance ? Gain : Loss);
+        counter.SetText(FormatUtil.FormatNumberWithComma(balance, stackalloc char[FormatUtil.MostGroupedCharacters]));
+        Tween.Kill(counter);
+        counter.Color = Color.White;
+        if (last < balance) App.Tweens.Restart(flashes.Gain ??= Flash(counter, Gain));
+        else App.Tweens.Restart(flashes.Loss ??= Flash(counter, Loss));
         last = balance;
     }
 
-    private void FlashColor(Label text, Color color)
-    {
-        Tween.Kill(text);
-        text.Color = Color.White;
-        Tween.Tint(text, color, _flashDuration).SetLoops(2, yoyo: true);
-    }
+    private Tween Flash(Label text, Color color) => Tween.Tint(text, color, _flashDuration).SetLoops(2, yoyo: true);
 }

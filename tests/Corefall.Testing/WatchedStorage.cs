@@ -1,9 +1,9 @@
 using Corefall.Engine.Storage;
 
-namespace Corefall.Bench.Budgets;
+namespace Corefall.Testing;
 
 /// <summary>Storage that counts its writes, which tells the frames that saved.</summary>
-internal sealed class WatchedStorage(IStorage storage) : IStorage
+public sealed class WatchedStorage(IStorage storage) : IStorage
 {
     public int Writes { get; private set; }
 
