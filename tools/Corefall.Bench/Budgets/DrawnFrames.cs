@@ -58,7 +58,7 @@ internal static class DrawnFrames
         using var renderer = new FrameRenderer(device, art);
         var storage = new WatchedStorage(new MemoryStorage());
         HeavyLoad load = HeavyLoad.Start(storage, Fonts.Shared);
-        using GameRig game = load.Game;
+        GameRig game = load.Game;
         int planets = 0;
         game.Get<PlanetManager>().OnPlanetGenerated += () => planets++;
 
@@ -127,7 +127,9 @@ internal static class DrawnFrames
             for (int frame = 0; frame <= FramesAfterPlanet; frame++) planetFrames.Add(Frame());
         }
 
-        // Each screen is first opened in a game of its own; the art that they share stays rasterised, as it would.
+        // One application at a time: each screen is first opened in a game of its own, and the art that they share stays
+        // rasterised, as it would.
+        game.Dispose();
         Dictionary<string, double> screens = [];
         foreach (string button in Screens)
         {
