@@ -7,26 +7,29 @@ namespace Corefall.Bench;
 internal static class ChildProcess
 {
     /// <summary>Returns what the child printed. Its error stream, which carries progress, is this process's own.</summary>
-    public static string Run(XServer display, params string[] arguments)
-    {
-        (int code, string output) = Try(arguments);
-        return code == 0
-            ? output
-            : throw new InvalidOperationException($"\"{string.Join(' ', arguments)}\" ended with code {code}.");
-    }
+    public static string Run(params string[] arguments) => Succeeded(arguments, Try(arguments));
+
+    /// <summary>Like <see cref="Run(string[])"/>, with the child's windows on the given display.</summary>
+    public static string RunOn(XServer display, params string[] arguments) => Succeeded(arguments, Try(arguments, display));
 
     /// <summary>Returns the child's exit code beside what it printed, for a caller that reports failures itself.</summary>
-    public static (int Code, string Output) Try(params string[] arguments)
+    public static (int Code, string Output) Try(params string[] arguments) => Try(arguments, display: null);
+
+    private static (int Code, string Output) Try(string[] arguments, XServer? display)
     {
         string executable = Environment.ProcessPath!;
         bool isHosted = Path.GetFileNameWithoutExtension(executable) == "dotnet";
         string[] line = isHosted ? [typeof(ChildProcess).Assembly.Location, .. arguments] : arguments;
 
-        ProcessStartInfo start = display.Prepare(executable, line);
-        start.RedirectStandardError = false;
+        ProcessStartInfo start = display?.Prepare(executable, line) ?? new ProcessStartInfo(executable, line);
+        (start.RedirectStandardOutput, start.RedirectStandardError) = (true, false);
         using Process child = Process.Start(start)!;
         string output = child.StandardOutput.ReadToEnd();
         child.WaitForExit();
         return (child.ExitCode, output);
     }
+
+    private static string Succeeded(string[] arguments, (int Code, string Output) ended) => ended.Code == 0
+        ? ended.Output
+        : throw new InvalidOperationException($"\"{string.Join(' ', arguments)}\" ended with code {ended.Code}.");
 }

@@ -11,7 +11,7 @@ internal static class DrawnFrameBudget
 
     public static void Run(Scorecard card, XServer display)
     {
-        string output = ChildProcess.Run(display, "budgets", "drawn-frames");
+        string output = ChildProcess.RunOn(display, "budgets", "drawn-frames");
         DrawnFrames.Result result = JsonSerializer.Deserialize<DrawnFrames.Result>(
             output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1])!;
 
