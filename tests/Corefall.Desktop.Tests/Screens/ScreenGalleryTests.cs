@@ -20,7 +20,7 @@ public sealed class ScreenGalleryTests
 
     public static TheoryData<string> Arsenal => [.. ArsenalViews.All.Keys];
 
-    private static string Folder
+    internal static string Folder
     {
         get
         {
