@@ -14,14 +14,19 @@ internal sealed class Limiter
     private float _allowed = 1;
     private float _gain = 1;
 
+    /// <summary>The least gain applied in the last call: 1 if the signal stayed under the ceiling.</summary>
+    public float LeastGain { get; private set; } = 1;
+
     public void Process(Span<float> stereo)
     {
+        LeastGain = _gain;
         for (int i = 0; i + 1 < stereo.Length; i += 2)
         {
             (float left, float right) = (stereo[i], stereo[i + 1]);
             float peak = Math.Max(Math.Abs(left), Math.Abs(right));
             _allowed = Math.Min(_allowed * Release, peak > Ceiling ? Ceiling / peak : 1);
             _gain += (_allowed - _gain) * Attack;
+            LeastGain = Math.Min(LeastGain, _gain);
 
             stereo[i] = _delayed[_cursor] * _gain;
             stereo[i + 1] = _delayed[_cursor + 1] * _gain;

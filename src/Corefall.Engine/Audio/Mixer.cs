@@ -39,6 +39,15 @@ public sealed class Mixer
         }
     }
 
+    /// <summary>The least gain that the limiter applied in the last <see cref="Read"/>: 1 if the mix stayed under its ceiling.</summary>
+    public float LimiterGain
+    {
+        get
+        {
+            lock (_gate) return _limiter.LeastGain;
+        }
+    }
+
     /// <summary>Has the clip rendered in the background, so that it is ready by its first use.</summary>
     public void Preload(AudioClip clip)
     {

@@ -27,12 +27,16 @@ public sealed class MixerTests
     public void A_flood_of_full_scale_sounds_is_capped_spares_the_music_and_does_not_clip()
     {
         VoiceHandle music = _mixer.Play(Steady(0.5f), loop: true);
+        Pull();
+        Assert.Equal(1, _mixer.LimiterGain);
+
         for (int burst = 0; burst < 4; burst++)
         {
             for (int i = 0; i < Mixer.MaxVoices; i++) _mixer.Play(Steady(1));
 
             Assert.Equal(Mixer.MaxVoices, _mixer.PlayingVoices);
             Assert.InRange(Pull().Max(Math.Abs), 0.5f, 0.99f);
+            Assert.InRange(_mixer.LimiterGain, 0, 0.5f);
         }
 
         Assert.True(_mixer.IsPlaying(music));

@@ -1,0 +1,169 @@
+using Corefall.Engine.Audio;
+using Corefall.Engine.Hosting;
+using Corefall.Game.Config;
+using Corefall.Game.Effects;
+using Corefall.Game.Missiles;
+using Corefall.Game.Planets;
+using Corefall.Game.Saving;
+using Corefall.Game.Screens.Victory;
+using Corefall.Game.Skills;
+using Corefall.Testing;
+
+namespace Corefall.Play.Tests.Sound;
+
+/// <summary>What the real mixer gives the sound card while the game plays.</summary>
+public sealed class MixTests
+{
+    /// <summary>A boss at the end of a space, with every skill unlocked.</summary>
+    private const long LateBossLevel = 100;
+
+    private const double Heard = 0.05;
+
+    private static readonly SaveGame LateSave = new()
+    {
+        Level = LateBossLevel,
+        Started = true,
+        Upgraded = new Dictionary<string, int>
+        {
+            ["UP_MISSILE"] = 60,
+            ["UP_CD"] = 60,
+            ["UP_GRAVITY"] = 40,
+            ["CANNON_BASIC"] = 20,
+            ["CANNON_MULTI"] = 20,
+            ["CANNON_PLASMA"] = 20,
+            ["CANNON_LASER"] = 20,
+        },
+    };
+
+    [Fact]
+    public void The_heaviest_scene_never_clips_and_the_limiter_only_trims_it()
+    {
+        const int BattleSeconds = 8;
+        const double VictorySeconds = 2;
+        const float LeastGain = 0.7f, Trimmed = 0.9f;
+        const double MostTrimmed = 0.05;
+        using GameRig game = GameRig.Start(new GameSetup { Save = LateSave });
+        var planets = game.Get<PlanetManager>();
+        Assert.True(planets.IsBossLevel);
+        var mix = new Recording(game);
+        for (int step = 0; step < 2 * BattleSeconds; step++)
+        {
+            // A fresh boss every half second keeps the battle going: the whole arsenal brings one down in a few seconds.
+            game.Do(() =>
+            {
+                if (planets.CurrentPlanet is not null) planets.ReplacePlanet();
+                if (step % 2 != 0) return;
+
+                // Every skill at once, again each second, over the cannons and the auto-fire.
+                foreach (SkillConfigSO skill in game.Config.Skills.Skills)
+                    game.Get<SkillFactory>().CreateSkill(skill.ID)?.Use(Vector2.Zero);
+            });
+            mix.Run(0.5);
+        }
+
+        // Then the last one falls, and the victory is sung over what is still flying.
+        mix.RunUntil(() => game.Host.Shown<UIVictory>().Any());
+        mix.Run(VictorySeconds);
+
+        // Loud, yet never more than trimmed: a mix that leaned on the limiter would pump and flatten the hits.
+        Assert.InRange(mix.Samples.Max(Math.Abs), 0.5f, 1f);
+        Assert.InRange(mix.Gains.Min(), LeastGain, 1f);
+        Assert.InRange(mix.Gains.Count(gain => gain < Trimmed) / (double)mix.Gains.Count, 0, MostTrimmed);
+    }
+
+    [Fact]
+    public void The_music_switch_silences_the_music_only_and_the_sound_switch_the_effects_only()
+    {
+        float[] music = Record(firing: false, off: null);
+        float[] musicOffAtRest = Record(firing: false, SettingType.BGM);
+        float[] musicOffInBattle = Record(firing: true, SettingType.BGM);
+        float[] effectsOffInBattle = Record(firing: true, SettingType.SFX);
+
+        Assert.True(music.Max(Math.Abs) > Heard);
+        Assert.Equal(0, musicOffAtRest.Max(Math.Abs));
+        Assert.True(musicOffInBattle.Max(Math.Abs) > Heard);
+
+        // Not a sample of the battle is heard over the music, which plays on as if the battle were not there.
+        Assert.Equal(0, music.Zip(effectsOffInBattle, (a, b) => Math.Abs(a - b)).Max());
+    }
+
+    [Fact]
+    public void The_music_loops_for_long_without_a_click_at_the_seam()
+    {
+        const float MinimumSeconds = 45, Around = 0.1f;
+        using var host = new HeadlessHost();
+        AudioClip music = Assert.Single(GameConfig.Load(host.App).Audio.BGMConfigs.Single().Setting.Clip);
+        Assert.True(music.Length >= MinimumSeconds, $"{music.Length} s");
+
+        float[] samples = music.Samples;
+        int frames = samples.Length / Mixer.Channels, near = (int)(Around * AudioClip.SampleRate);
+        for (int channel = 0; channel < Mixer.Channels; channel++)
+        {
+            float Jump(int frame) => Math.Abs(At(frame + 1) - At(frame));
+            float At(int frame) => samples[(frame + frames) % frames * Mixer.Channels + channel];
+
+            // The step from the last sample to the first is no larger than the steps of the music on either side.
+            float seam = Jump(frames - 1);
+            float nearby = Enumerable.Range(frames - 1 - near, 2 * near + 1).Where(f => f != frames - 1).Max(Jump);
+            Assert.True(seam <= nearby, $"channel {channel}: {seam} at the seam, {nearby} at most around it");
+        }
+    }
+
+    private static float[] Record(bool firing, SettingType? off)
+    {
+        const int Seconds = 4;
+        using GameRig game = GameRig.Start(new GameSetup { Save = new SaveGame { Started = true } });
+        var mix = new Recording(game);
+        game.Do(() =>
+        {
+            if (off is { } type) game.Get<SettingManager>().OnToggleSound(type, isOn: false);
+            game.Get<ShootManager>().Enabled = firing;
+            if (firing) game.Get<SkillFactory>().CreateSkill(SkillKey.SKILL_VOLLEY)!.Use(Vector2.Zero);
+        });
+
+        mix.Run(Seconds);
+        return [.. mix.Samples];
+    }
+
+    /// <summary>Pulls the mixer once a frame, as a sound card would, and keeps what it gives.</summary>
+    private sealed class Recording
+    {
+        private readonly GameRig _game;
+        private readonly float[] _buffer = new float[(int)Math.Round(AudioClip.SampleRate * HeadlessHost.FrameSeconds) * Mixer.Channels];
+
+        /// <summary>Renders every sound first, so that none is dropped for being late.</summary>
+        public Recording(GameRig game)
+        {
+            _game = game;
+            AllAudioConfigSO audio = game.Config.Audio;
+            Parallel.ForEach(audio.BGMConfigs.Concat(audio.SFXConfigs).SelectMany(config => config.Setting.Clip), clip => _ = clip.Samples);
+        }
+
+        public List<float> Samples { get; } = [];
+
+        /// <summary>The limiter's least gain in each frame.</summary>
+        public List<float> Gains { get; } = [];
+
+        public void Run(double seconds)
+        {
+            for (long frames = (long)Math.Round(seconds / HeadlessHost.FrameSeconds); frames > 0; frames--) Frame();
+        }
+
+        public void RunUntil(Func<bool> condition, double limit = 60)
+        {
+            for (double elapsed = 0; !condition(); elapsed += HeadlessHost.FrameSeconds)
+            {
+                if (elapsed > limit) throw new TimeoutException($"Still waiting after {limit} s.");
+                Frame();
+            }
+        }
+
+        private void Frame()
+        {
+            _game.Host.Frame();
+            _game.App.Audio.Read(_buffer);
+            Samples.AddRange(_buffer);
+            Gains.Add(_game.App.Audio.LimiterGain);
+        }
+    }
+}
