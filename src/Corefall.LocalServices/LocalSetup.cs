@@ -1,5 +1,6 @@
 using Corefall.Engine;
 using Corefall.Engine.Content;
+using Corefall.Engine.Hosting;
 using Corefall.LocalServices.Ads;
 using Corefall.LocalServices.Analytics;
 using Corefall.LocalServices.Backend;
@@ -30,6 +31,8 @@ public static class LocalSetup
         Func<KorvoServices, KorvoServices>? adjust = null,
         BackendContent? backendContent = null)
     {
+        // The first ad screen and backend reply of a run would otherwise compile their code in the frame that shows them.
+        CodeWarmUp.Start(typeof(LocalSetup).Assembly);
         LocalBackend? backend = null;
         if (string.IsNullOrEmpty(settings.BackendUrl))
         {

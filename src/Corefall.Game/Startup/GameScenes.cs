@@ -1,5 +1,6 @@
 using Corefall.Engine;
 using Corefall.Engine.Content;
+using Corefall.Engine.Hosting;
 using Corefall.Game.Config;
 using Corefall.Game.Screens.Connect;
 
@@ -21,6 +22,8 @@ public static class GameScenes
 
     public static void AddTo(Application app, GameConfig config)
     {
+        // The loading screen gives the time to compile what the first ad, pause and upload of a run need.
+        CodeWarmUp.Start(typeof(GameScenes).Assembly, typeof(Application).Assembly, typeof(Korvo.SDK.Ads.KorvoSupport).Assembly);
         app.Scenes.Add(Gameplay, _ => GameplayScene.Build(app, config));
         app.Scenes.Add(Connect, _ => ConnectScene.Build(app, config));
     }
