@@ -75,6 +75,28 @@ public sealed class MainScreenTests() : MainScreenTest(new GameSetup
         Assert.True(counter.Color is { R: 1, G: < 0.5f }, $"A loss flashes red, not {counter.Color}.");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_counter_flashes_on_after_the_screen_was_hidden_and_shown_again(bool isDiamond)
+    {
+        ReactiveProperty<long> balance = isDiamond ? Resources.Diamond : Resources.Gold;
+        Change(() => balance.Value = 123_456);
+        Label counter = Showing<Label>("123,456");
+        Change(Screen.Hide);
+        Change(Screen.Show);
+        Game.Run(1);
+
+        Game.Do(() => balance.Value = 234_567);
+        Game.Run(0.1);
+        Assert.True(counter.Color is { G: 1, R: < 0.5f }, $"A gain flashes green, not {counter.Color}.");
+
+        Game.Run(1);
+        Game.Do(() => balance.Value = 5);
+        Game.Run(0.1);
+        Assert.True(counter.Color is { R: 1, G: < 0.5f }, $"A loss flashes red, not {counter.Color}.");
+    }
+
     [Fact]
     public void A_burst_of_changes_is_passed_on_once_and_none_after_the_end()
     {

@@ -2,6 +2,7 @@ using Corefall.Engine.Diagnostics;
 using Corefall.Engine.Graphics;
 using Corefall.Engine.Injection;
 using Corefall.Engine.Scenes;
+using Corefall.Engine.Tasks;
 using Corefall.Engine.Tweens;
 using Corefall.Engine.UI;
 using Corefall.Game.Config;
@@ -58,6 +59,7 @@ public sealed class UIMainScreen(
     private IDisposable? _bombDisposable;
     private long _lastGold;
     private (Tween? Gain, Tween? Loss) _goldFlashes, _diamondFlashes;
+    private Lifetime _flashesLife = Lifetime.Over;
     private long _lastDiamond;
 
     [Inject]
@@ -154,6 +156,9 @@ public sealed class UIMainScreen(
     private void ShowBalance(Label counter, long balance, ref long last, ref (Tween? Gain, Tween? Loss) flashes)
     {
         counter.SetText(FormatUtil.FormatNumberWithComma(balance, stackalloc char[FormatUtil.MostGroupedCharacters]));
+
+        // The flashes end with the activation that made them, so a screen that was hidden makes its own again.
+        if (!_flashesLife.IsAlive) (_flashesLife, _goldFlashes, _diamondFlashes) = (GameObject.WhileActive, default, default);
         Tween.Kill(counter);
         counter.Color = Color.White;
         if (last < balance) App.Tweens.Restart(flashes.Gain ??= Flash(counter, Gain));
