@@ -54,6 +54,22 @@ public sealed class AdPopupTests : AdTests
     }
 
     [Fact]
+    public void The_countdown_shows_its_seconds_and_grants_at_zero_over_a_paused_game()
+    {
+        Rig.App.Invoke(AdsRewardCountDownPopup.Open);
+        Rig.Host.Run(1);
+        Rig.App.SetPaused(true);
+
+        AdsRewardCountDownPopup.CountDownTime = 3;
+        Rig.Host.Frame();
+        Assert.Contains("3", Rig.Host.Texts());
+
+        AdsRewardCountDownPopup.CountDownTime = 0;
+        Rig.Host.Frame();
+        Assert.Equal(["open", "reward", "close"], _events);
+    }
+
+    [Fact]
     public void The_template_with_the_lowest_priority_value_is_used_and_without_any_nothing_opens()
     {
         AdsFirstRewardPopup.Templates.Clear();

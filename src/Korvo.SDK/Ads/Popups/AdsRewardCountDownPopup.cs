@@ -31,23 +31,26 @@ public sealed class AdsRewardCountDownPopup(
         _cancelButton.Clicked += Close;
     }
 
-    protected override void OnEnable() => GrantAtZero().Forget();
+    protected override void OnEnable() => CountOnRealFrames().Forget();
 
-    protected override void Update()
+    /// <summary>
+    /// It may lie over a paused game, so it follows real frames, which come after all of a frame's game steps and so
+    /// after whichever of them counts down.
+    /// </summary>
+    private async Task CountOnRealFrames()
     {
-        if (!_isOpen) return;
+        while (true)
+        {
+            await App.Tasks.NextFrameReal(GameObject.WhileActive);
+            if (!_isOpen) continue;
 
-        CountDownTime = MathF.Max(0, CountDownTime);
-        _countDownText.Text = CountDownTime.ToString("0", CultureInfo.InvariantCulture);
-    }
+            CountDownTime = MathF.Max(0, CountDownTime);
+            _countDownText.Text = CountDownTime.ToString("0", CultureInfo.InvariantCulture);
+            if (CountDownTime > 0) continue;
 
-    /// <summary>A routine resumes after all of a step's updates, and so after whichever of them counts down.</summary>
-    private async Task GrantAtZero()
-    {
-        do await NextFrame();
-        while (!_isOpen || CountDownTime > 0);
-
-        GrantReward();
-        Close();
+            GrantReward();
+            Close();
+            return;
+        }
     }
 }
