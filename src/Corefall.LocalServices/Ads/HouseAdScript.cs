@@ -14,6 +14,12 @@ public sealed class HouseAdScript
     /// <summary>Off, the backend never hears of a complete view, and so never confirms its reward.</summary>
     public bool ReportsViews { get; set; } = true;
 
+    /// <summary>
+    /// Set, a watched video's rewarded event comes this many real seconds after its close, as some services send it,
+    /// in place of at the video's end.
+    /// </summary>
+    public double? RewardsAfterClose { get; set; }
+
     public Viewer Viewer { get; set; }
 }
 

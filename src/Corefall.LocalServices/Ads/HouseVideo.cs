@@ -1,4 +1,5 @@
 using Corefall.Engine.Scenes;
+using Corefall.Engine.Tasks;
 using Corefall.LocalServices.Backend;
 using Korvo.SDK.Ads.Ironsource;
 
@@ -20,7 +21,16 @@ internal sealed class HouseVideo(HouseAds service, IPartnerBackend? partner)
     {
         if (Service.Script.ReportsViews) partner?.ReportCompleteView();
 
-        // One view is one reward; what it is worth is the backend's to say.
-        Rewarded?.Invoke(placement, 1);
+        if (Service.Script.RewardsAfterClose is { } seconds) ad.Closed += () => RewardLater(placement, seconds).Forget();
+        else Reward(placement);
     };
+
+    // One view is one reward; what it is worth is the backend's to say.
+    private void Reward(string placement) => Rewarded?.Invoke(placement, 1);
+
+    private async Task RewardLater(string placement, double seconds)
+    {
+        await Service.App.Tasks.DelayReal(seconds);
+        Reward(placement);
+    }
 }

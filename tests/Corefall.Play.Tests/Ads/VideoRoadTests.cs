@@ -125,6 +125,20 @@ public sealed class VideoRoadTests : MainScreenTest
     }
 
     [Fact]
+    public void A_reward_that_the_service_sends_well_after_the_close_still_pays()
+    {
+        Progress before = Now;
+        Button button = Reach(Road.CountdownReward);
+        (Script.Viewer, Script.RewardsAfterClose) = (Viewer.WatchesToTheEnd, 1.5);
+
+        Host.Tap(button);
+        Game.Run(UntilAllIsOver);
+
+        Assert.Equal(Paid(Road.CountdownReward, before), Now);
+        Assert.False(Game.App.IsPaused);
+    }
+
+    [Fact]
     public void Diamonds_from_videos_buy_a_cannon_and_bombs_that_are_still_there_after_a_restart()
     {
         UpgradeConfigSO cannon =

@@ -6,9 +6,10 @@ namespace Korvo.SDK.Ads.Ironsource;
 public sealed partial class KorvoSupportIronsource
 {
     /// <summary>
-    /// Real seconds that a closed video waits for its rewarded event, which some networks send after the close.
+    /// Real seconds that a closed video waits for its rewarded event. Some networks send it after the close, and a
+    /// server-side check can hold it back for more than a second; a video watched in full must not go unpaid.
     /// </summary>
-    public const double RewardGraceSeconds = 0.5;
+    public const double RewardGraceSeconds = 3;
 
     public Action? rewardedVideoOnAdAvailable;
     public Action? rewardedVideoOnAdUnavailable;
