@@ -122,7 +122,7 @@ public sealed class GameRig : IDisposable
         InstallSdk();
         Config = _setup.Tune(GameConfig.Load(App));
         GameScenes.AddTo(App, Config);
-        App.Start(GameScenes.Gameplay);
+        App.Start(GameScenes.Gameplay, _setup.Link);
     }
 
     private void InstallSdk()

@@ -33,6 +33,9 @@ public sealed record GameSetup
 
     public IStorage Storage { get; init; } = new MemoryStorage();
 
+    /// <summary>The link that the game is started with, as from the command line.</summary>
+    public string? Link { get; init; }
+
     public string ContentPath { get; init; } = ContentFolder.ShippedPath;
 
     /// <summary>The device's clock at the first start.</summary>

@@ -37,7 +37,10 @@ public sealed class DeepLinkHandler : Component
         if (KorvoLoginSupport.IsLoggeds) RunLinkUserApp().Forget();
     }
 
-    public async Task RunLinkUserApp()
+    public Task RunLinkUserApp() => BindRewardLink();
+
+    /// <summary>Sends the reward link to the signed-in player's account; a failure is logged, never retried.</summary>
+    internal static async Task BindRewardLink()
     {
         try
         {

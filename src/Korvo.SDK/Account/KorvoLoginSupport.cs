@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Corefall.Engine.Diagnostics;
+using Corefall.Engine.Tasks;
 
 namespace Korvo.SDK.Ads;
 
@@ -7,6 +8,13 @@ namespace Korvo.SDK.Ads;
 public static class KorvoLoginSupport
 {
     private static KorvoUser? _userInfo;
+    private static string _uidReward = "";
+
+    /// <summary>
+    /// A reward link has arrived since a login body or a binding last carried one: a link that comes while a login is in
+    /// flight missed its body, and is bound once that login succeeds.
+    /// </summary>
+    private static bool _isRewardLinkUnsent;
 
     /// <summary>The ad network whose keys the last login asked for.</summary>
     public static AdMode adMode { get; set; }
@@ -14,7 +22,15 @@ public static class KorvoLoginSupport
     public static bool IsLoggeds { get; set; }
 
     /// <summary>The reward link of the last deep link; it travels with every login.</summary>
-    public static string UidReward { get; set; } = "";
+    public static string UidReward
+    {
+        get => _uidReward;
+        set
+        {
+            _uidReward = value;
+            _isRewardLinkUnsent = true;
+        }
+    }
 
     /// <summary>The player record, or null while no login has produced one.</summary>
     public static KorvoUser? User => _userInfo;
@@ -73,6 +89,7 @@ public static class KorvoLoginSupport
     public static async Task<KorvoResultRequest> LinkUserApp()
     {
         string body = SdkJson.ToText(new JsonObject { ["uid"] = UidReward });
+        _isRewardLinkUnsent = false;
         return (await KorvoHttpSupport.SendRequest(KorvoConstants.Http.linkUserApp, "POST", body)).ToResult();
     }
 
@@ -85,7 +102,8 @@ public static class KorvoLoginSupport
         _userInfo = null;
         adMode = AdMode.IronSource;
         IsLoggeds = false;
-        UidReward = "";
+        _uidReward = "";
+        _isRewardLinkUnsent = false;
     }
 
     private static async Task<JsonObject> BuildLoginBody()
@@ -102,6 +120,7 @@ public static class KorvoLoginSupport
         }
 
         adMode = KorvoConfig.Instance.AdMode;
+        _isRewardLinkUnsent = false;
         return new JsonObject
         {
             ["adsId"] = adsId,
@@ -120,6 +139,7 @@ public static class KorvoLoginSupport
         else _userInfo.Load(user);
 
         IsLoggeds = true;
+        if (_isRewardLinkUnsent) DeepLinkHandler.BindRewardLink().Forget();
     }
 
     private static KorvoResultRequest GoOffline(KorvoResultRequest failure)

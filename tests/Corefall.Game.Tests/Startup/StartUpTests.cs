@@ -138,6 +138,24 @@ public sealed class StartUpTests
         Assert.Equal(game.Backend.Player.Money, game.Resources().Diamond.Value);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_reward_link_reaches_the_backend_once_in_the_run_that_it_arrives_in(bool isLaunchLink)
+    {
+        const string link = "corefall://open?mguid=abc";
+        using GameRig game = GameRig.Launch(new GameSetup { Link = isLaunchLink ? link : null });
+        game.Server.Inject(Fault.Hold, KorvoConstants.Http.Login, times: 1);
+        game.Run(1);
+        if (!isLaunchLink) game.App.OpenLink(link);
+        game.Server.Release();
+        game.FinishStarting().Settle();
+
+        Assert.Equal("abc", game.Backend.Player.RewardLink);
+        int carried = game.Server.RequestsTo(KorvoConstants.Http.Login).Count(login => login.Body.Contains("\"uidReward\":\"abc\""));
+        Assert.Equal(1, carried + game.Server.RequestsTo(KorvoConstants.Http.linkUserApp).Count);
+    }
+
     [Fact]
     public void When_the_SDK_reports_the_connection_lost_the_game_saves_leaves_and_can_be_entered_again()
     {
