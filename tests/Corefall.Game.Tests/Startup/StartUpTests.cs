@@ -152,7 +152,8 @@ public sealed class StartUpTests
         game.FinishStarting().Settle();
 
         Assert.Equal("abc", game.Backend.Player.RewardLink);
-        int carried = game.Server.RequestsTo(KorvoConstants.Http.Login).Count(login => login.Body.Contains("\"uidReward\":\"abc\""));
+        int carried = game.Server.RequestsTo(KorvoConstants.Http.Login)
+            .Count(login => login.Body.Contains("\"uidReward\":\"abc\"", StringComparison.Ordinal));
         Assert.Equal(1, carried + game.Server.RequestsTo(KorvoConstants.Http.linkUserApp).Count);
     }
 
