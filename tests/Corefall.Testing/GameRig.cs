@@ -83,6 +83,14 @@ public sealed class GameRig : IDisposable
     /// <inheritdoc cref="HeadlessHost.RunUntil"/>
     public double RunUntil(Func<bool> condition, double limit = 60) => Host.RunUntil(condition, limit);
 
+    /// <summary>The local backend restarts: it keeps the player but no longer accepts the tokens that it gave out.</summary>
+    public void RestartBackend()
+    {
+        if (_setup.Server is not null) throw new InvalidOperationException("Only the local backend restarts.");
+
+        Server.Backend = new LocalBackend(App.Data, BackendContent.Load(App.Content), () => App.Time.UtcNow);
+    }
+
     /// <summary>Quits as closing the window does and, some time later, starts again on the same storage.</summary>
     public void Restart(TimeSpan away = default)
     {

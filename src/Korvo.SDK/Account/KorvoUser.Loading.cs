@@ -52,7 +52,11 @@ public sealed partial class KorvoUser
         }
     }
 
-    /// <summary>Sets the fields directly: what came from the backend is no change to report or to upload.</summary>
+    /// <summary>
+    /// Sets the fields directly: what came from the backend is no change to report or to upload. A value changed here
+    /// since the backend last accepted it stays, for the backend's copy is older: the HTTP client logs in again in the
+    /// middle of a request whose token has run out, and the request then carries the newer value.
+    /// </summary>
     internal void Load(UserObject user)
     {
         _id = user.id;
@@ -63,13 +67,13 @@ public sealed partial class KorvoUser
         platform = user.platform;
         gameConfig = user.gameConfig;
         locked = user.locked;
-        _coin = user.coin;
+        _coin = Kept(Unsent.Coin, _coin, user.coin);
         _money = user.money;
-        _exp = user.exp;
-        _levelMapCurrent = user.levelMapCurrent;
+        _exp = Kept(Unsent.Exp, _exp, user.exp);
+        _levelMapCurrent = Kept(Unsent.LevelMapCurrent, _levelMapCurrent, user.levelMapCurrent);
         _win = user.win;
         _lose = user.lose;
-        _highRecord = user.highRecord;
+        _highRecord = Kept(Unsent.HighRecord, _highRecord, user.highRecord);
         _buyNoAds = user.buyNoAds;
         _hasGotFirstRewardAd = user.firstRewardAd;
         ironSource = user.ironSource ?? ironSource;
@@ -81,7 +85,8 @@ public sealed partial class KorvoUser
         if (user.adsCountdown is { } cooldowns) adCooldownHelper.AssignData(cooldowns);
         else Log.Error("adsCountdown not found");
 
-        _gameData = _loadedGameData = ConvertFromBase64(user.gameData);
+        _loadedGameData = ConvertFromBase64(user.gameData);
+        _gameData = Kept(Unsent.GameData, _gameData, _loadedGameData);
         isLocalData = false;
         StoreBackendValues();
 

@@ -14,6 +14,7 @@ public sealed partial class KorvoUser
     public readonly CacheKorvoUserSyncServer CacheDataSyncServer = new();
 
     private bool isRunAutoSave;
+    private Unsent _unsent;
     private string? _loadedGameData;
     private Task _lastUpload = Task.CompletedTask;
 
@@ -67,12 +68,19 @@ public sealed partial class KorvoUser
             // One upload at a time, or a slow older one could land on top of a newer one.
             await after;
             if (CacheDataSyncServer.Holds(coin, exp, highRecord, levelMapCurrent, gameData))
+            {
+                Accepted(coin, exp, levelMapCurrent, highRecord, text);
                 return new KorvoResultRequest { isSuccess = true, code = DuplicateCode, coin = coin, exp = exp };
+            }
 
             if (isOwnText) onBeforeUpload?.Invoke(text);
             var body = new { coin, exp, levelMapCurrent, highRecord, gameData };
             KorvoResultRequest result = await Put(KorvoConstants.Http.User, body);
-            if (result.isSuccess) CacheDataSyncServer.CheckAndUpdateCache(coin, exp, highRecord, levelMapCurrent, gameData);
+            if (result.isSuccess)
+            {
+                CacheDataSyncServer.CheckAndUpdateCache(coin, exp, highRecord, levelMapCurrent, gameData);
+                Accepted(coin, exp, levelMapCurrent, highRecord, text);
+            }
 
             return result;
         }
@@ -81,5 +89,29 @@ public sealed partial class KorvoUser
             Log.Error(failure.Message);
             return KorvoResultRequest.CreateResultFail(failure.Message);
         }
+    }
+
+    /// <summary>The backend holds these values now; those that have not changed again meanwhile are no longer unsent.</summary>
+    private void Accepted(int coin, int exp, int levelMapCurrent, int highRecord, string gameData)
+    {
+        if (_coin == coin) _unsent &= ~Unsent.Coin;
+        if (_exp == exp) _unsent &= ~Unsent.Exp;
+        if (_levelMapCurrent == levelMapCurrent) _unsent &= ~Unsent.LevelMapCurrent;
+        if (_highRecord == highRecord) _unsent &= ~Unsent.HighRecord;
+        if (_gameData == gameData) _unsent &= ~Unsent.GameData;
+    }
+
+    private T Kept<T>(Unsent which, T held, T loaded) => _unsent.HasFlag(which) ? held : loaded;
+
+    /// <summary>The values that have changed here since the backend last accepted them.</summary>
+    [Flags]
+    private enum Unsent
+    {
+        None = 0,
+        Coin = 1,
+        Exp = 2,
+        LevelMapCurrent = 4,
+        HighRecord = 8,
+        GameData = 16,
     }
 }

@@ -88,25 +88,25 @@ public sealed partial class KorvoUser
     public int Coin
     {
         get => _coin;
-        set => Change(ref _coin, value, StoreKeys.Coin, onChangeCoin);
+        set => Change(ref _coin, value, StoreKeys.Coin, Unsent.Coin, onChangeCoin);
     }
 
     public int Exp
     {
         get => _exp;
-        set => Change(ref _exp, value, StoreKeys.Exp, onChangeExp);
+        set => Change(ref _exp, value, StoreKeys.Exp, Unsent.Exp, onChangeExp);
     }
 
     public int LevelMapCurrent
     {
         get => _levelMapCurrent;
-        set => Change(ref _levelMapCurrent, value, StoreKeys.LevelMapCurrent, onChangeLevelMapCurrent);
+        set => Change(ref _levelMapCurrent, value, StoreKeys.LevelMapCurrent, Unsent.LevelMapCurrent, onChangeLevelMapCurrent);
     }
 
     public int HighRecord
     {
         get => _highRecord;
-        set => Change(ref _highRecord, value, StoreKeys.HighRecord, onChangeHighRecord);
+        set => Change(ref _highRecord, value, StoreKeys.HighRecord, Unsent.HighRecord, onChangeHighRecord);
     }
 
     /// <summary>The game's save text, which means nothing to the SDK.</summary>
@@ -116,6 +116,7 @@ public sealed partial class KorvoUser
         set
         {
             _gameData = value;
+            _unsent |= Unsent.GameData;
             DataSave.SetString(StoreKeys.GameData, value);
             AutoSave();
             onChangeGameData?.Invoke(value);
@@ -154,9 +155,10 @@ public sealed partial class KorvoUser
         + $"platform = {platform}, gameConfig = {gameConfig?.ToJsonString()}, locked = {locked}, coin = {_coin}, exp = {_exp}, "
         + $"levelMapCurrent = {_levelMapCurrent}, gameData = {_gameData}, tapJoy = {tapJoy}, ironSource = {ironSource} }}");
 
-    private void Change(ref int held, int value, string storeKey, Action<int>? changed)
+    private void Change(ref int held, int value, string storeKey, Unsent which, Action<int>? changed)
     {
         held = value;
+        _unsent |= which;
         DataSave.SetInt(storeKey, value);
         AutoSave();
         changed?.Invoke(value);

@@ -1,6 +1,8 @@
 using Corefall.Game.Config;
 using Corefall.Game.Economy;
+using Corefall.Game.Saving;
 using Corefall.Game.Tests.Economy;
+using Corefall.LocalServices.Backend;
 using Corefall.Testing;
 using Corefall.Testing.Backend;
 using Korvo.SDK;
@@ -69,6 +71,27 @@ public sealed class ProgressTests
         game.Settle();
 
         Assert.Equal((2, 4), (game.OnServer().Bomb, game.Backend.Player.LevelMapCurrent));
+    }
+
+    [Theory]
+    [InlineData("restarted backend")]
+    [InlineData("expired token")]
+    public void A_login_in_the_middle_of_an_upload_keeps_the_progress_that_it_carries(string cause)
+    {
+        using GameRig game = GameRig.Start(Save(4, 1));
+        game.App.SetPaused(true);
+        game.Settle();
+        game.App.SetPaused(false);
+        game.SetBombs(2);
+        if (cause == "restarted backend") game.RestartBackend();
+        else game.Host.UtcNow += TimeSpan.FromSeconds(BackendContent.Load(game.App.Content).TokenLifetimeSeconds + 1);
+
+        // Paused, the game uploads at once; the record's own upload follows within a minute.
+        game.App.SetPaused(true);
+        game.Run(61);
+
+        Assert.Equal(2, game.OnServer().Bomb);
+        Assert.Equal(2, SaveGame.Read(KorvoSupport.GetUser()!.GameData)!.Bomb);
     }
 
     [Fact]

@@ -66,6 +66,21 @@ public sealed class UploadTests : IDisposable
     }
 
     [Fact]
+    public void A_login_in_the_middle_of_an_upload_keeps_what_changed_here_and_takes_the_balance_as_it_is_now()
+    {
+        _rig.App.Invoke(() => (_rig.User.Coin, _rig.User.GameData) = (5, "mine"));
+        _rig.Server.Backend.CreditOffer("elsewhere", 30);
+        _rig.RestartBackend();
+
+        Assert.True(_rig.Await(_rig.User.SaveAllAsync).isSuccess);
+        Assert.Equal((5, "mine", _rig.Stored.Money), (_rig.User.Coin, _rig.User.GameData, _rig.User.Money));
+        _rig.Host.Run(61);
+
+        Assert.Equal((5, "mine"), (_rig.Stored.Coin, KorvoUser.ConvertFromBase64(_rig.Stored.GameData)));
+        Assert.Equal(2, Uploads.Count());
+    }
+
+    [Fact]
     public void An_upload_is_announced_before_it_leaves_unless_it_is_the_backends_own_text()
     {
         _rig.Await(() => Upload("from another device"));
