@@ -41,6 +41,7 @@ public sealed partial class KorvoUser
     private string _gameData = "";
     private bool _buyNoAds;
     private bool _hasGotFirstRewardAd;
+    private bool _isMissingConfigTold;
 
     /// <summary>The record has come from the store and no answer of the backend has been loaded into it yet.</summary>
     private bool isLocalData;
@@ -166,9 +167,17 @@ public sealed partial class KorvoUser
 
     private T? ReadConfig<T>(Func<JsonObject, JsonNode?> select)
     {
+        if (gameConfig is null)
+        {
+            // A backend may send none, and every sign-in reads several values; saying so once is enough.
+            if (!_isMissingConfigTold) Log.Error("The player has no game configuration.");
+            _isMissingConfigTold = true;
+            return default;
+        }
+
         try
         {
-            JsonNode? value = select(gameConfig ?? throw new InvalidOperationException("The player has no game configuration."));
+            JsonNode? value = select(gameConfig);
             return value is null ? default : value.Deserialize<T>(SdkJson.Options);
         }
         catch (Exception failure)

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Corefall.Testing.Backend;
 using Korvo.SDK.Ads;
 using Paths = Korvo.SDK.Ads.KorvoConstants.Http;
@@ -56,6 +57,21 @@ public sealed class LoginTests : IDisposable
 
         Assert.Equal((false, null, 0), (KorvoLoginSupport.IsLoggeds, KorvoHttpSupport.Token, _rig.User.Coin));
         Assert.Single(_rig.Server.Requests);
+    }
+
+    [Fact]
+    public void Logins_without_a_remote_configuration_play_on_its_defaults_and_say_so_once()
+    {
+        string login = """{"deviceId":"d","gamePackageId":"g"}""";
+        JsonNode answer = JsonNode.Parse(_rig.Start().Server.Backend.Answer("POST", Paths.Login, null, login).Body)!;
+        answer["data"]!.AsObject().Remove("gameConfig");
+        _rig.Server.Inject(Fault.Reply(answer.ToJsonString()), Paths.Login);
+
+        Assert.True(_rig.Login().isSuccess);
+        Assert.True(_rig.Login().isSuccess);
+
+        Assert.Equal(0f, _rig.User.GetConfig<float>(GameConfigName.DelayBlockAd));
+        Assert.Single(_rig.Log, line => line.Contains("game configuration", StringComparison.Ordinal));
     }
 
     [Fact]
