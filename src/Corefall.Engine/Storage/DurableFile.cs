@@ -29,7 +29,17 @@ public sealed class DurableFile
 
     /// <summary>The content, or failing that the previous good copy's, or null.</summary>
     /// <param name="parse">Says that the bytes are damaged by giving null or by throwing.</param>
-    public T? Read<T>(Func<byte[], T?> parse) where T : class => ReadCopy(_name, parse) ?? ReadCopy(_previousName, parse);
+    public T? Read<T>(Func<byte[], T?> parse) where T : class => Read(parse, out _);
+
+    /// <summary>The content, or failing that the previous good copy's, or null.</summary>
+    /// <param name="parse">Says that the bytes are damaged by giving null or by throwing.</param>
+    /// <param name="isPreviousCopy">The content is the previous copy's, and so older than the last write.</param>
+    public T? Read<T>(Func<byte[], T?> parse, out bool isPreviousCopy) where T : class
+    {
+        T? content = ReadCopy(_name, parse);
+        isPreviousCopy = content is null && (content = ReadCopy(_previousName, parse)) is not null;
+        return content;
+    }
 
     /// <summary>Gives false when the disk refuses; the old content then stands, and the data folder has reported it.</summary>
     public bool Write(ReadOnlySpan<byte> bytes)

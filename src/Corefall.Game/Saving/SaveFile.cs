@@ -20,7 +20,12 @@ public sealed class SaveFile(DataFolder data)
     public string Path => _file.Path;
 
     /// <summary>The save, or failing that its previous good copy, or null. A damaged file is set aside.</summary>
-    public SaveGame? Read() => _file.Read(bytes => Decode(bytes) is { } text ? SaveGame.Read(text) : null);
+    public SaveGame? Read() => Read(out _);
+
+    /// <inheritdoc cref="Read()"/>
+    /// <param name="isPreviousCopy">The save is the previous copy, older than the last one written.</param>
+    public SaveGame? Read(out bool isPreviousCopy) =>
+        _file.Read(bytes => Decode(bytes) is { } text ? SaveGame.Read(text) : null, out isPreviousCopy);
 
     /// <summary>False when the disk refuses; the old save then stands.</summary>
     public bool Write(string text) => _file.Write(Encode(text));

@@ -38,7 +38,8 @@ public sealed partial class SDKService
         string serverText = User?.GameData ?? "";
         SaveGame? server = serverText.Length > 0 ? SaveGame.Read(serverText) : null;
         Log.Error($"haveSaveData: {server is not null}");
-        SaveGame? local = IsRunning ? LiveState() : _saveFile.Read();
+        bool isPreviousCopy = false;
+        SaveGame? local = IsRunning ? LiveState() : _saveFile.Read(out isPreviousCopy);
         Log.Info($"haveSaveLocal: {local is not null}");
         if (server is null) return local ?? new SaveGame();
 
@@ -52,7 +53,9 @@ public sealed partial class SDKService
         {
             Log.Info($"file open: {_saveFile.Path}");
             Log.Info($"offlinedata {local.Offline} \n {server.Offline} ");
-            if (local.Level > server.Level || (local.Level == server.Level && KnownSaves.Contains(serverText))) return local;
+            // A text that this device sent is as new as the file was then, so the file's previous copy may be older.
+            bool isLocalNewer = local.Level == server.Level && !isPreviousCopy && KnownSaves.Contains(serverText);
+            if (local.Level > server.Level || isLocalNewer) return local;
         }
 
         SaveDataToLocal(serverText);

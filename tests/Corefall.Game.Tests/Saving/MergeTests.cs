@@ -120,6 +120,31 @@ public sealed class MergeTests
         Assert.Equal(cutShort, storage.Read(SaveFile.Name + ".damaged-1"));
     }
 
+    [Fact]
+    public void A_file_damaged_after_a_quit_gives_way_to_the_upload_of_that_quit_and_not_to_its_older_copy()
+    {
+        DirectoryInfo folder = Directory.CreateTempSubdirectory("corefall");
+        try
+        {
+            var storage = new DiskStorage(folder.FullName);
+            using GameRig game = GameRig.Start(new GameSetup { Storage = storage, Save = Save(12, 3) });
+            game.Run(Tick);
+            game.SetBombs(4);
+            game.Host.Quit();
+            string file = Path.Combine(folder.FullName, SaveFile.Name);
+            File.WriteAllBytes(file, File.ReadAllBytes(file)[..40]);
+            game.CrashAndRestart();
+
+            Assert.Equal((12, 4), game.Live());
+            game.Run(Tick);
+            Assert.Equal(4, game.OnDisk().Bomb);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData(SaveFile.Name)]
