@@ -48,6 +48,7 @@ public sealed class CannonManager(
 
     public void OnRefresh()
     {
+        RemoveUnbought();
         GenerateCannon();
         GenerateMiniCannon();
     }
@@ -76,6 +77,15 @@ public sealed class CannonManager(
         {
             Vector2 position = Ring.Direction(i, count) * _miniCannonRadius;
             _miniCannon.Add(_cannonFactory.GenerateCannon(_miniCannonConfig.ID, _cannonParent, position, _miniCannonRadius));
+        }
+    }
+
+    /// <summary>Play only ever adds cannons, but a save loaded into a running game may lack some bought in it.</summary>
+    private void RemoveUnbought()
+    {
+        foreach (string id in _generatedCannons.Keys.Where(id => _upgradeManager.GetCannonLevel(id) == 0).ToList())
+        {
+            if (_generatedCannons.Remove(id, out Cannon? cannon) && cannon.Exists()) cannon.GameObject.Destroy();
         }
     }
 

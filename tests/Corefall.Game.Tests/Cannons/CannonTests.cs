@@ -1,3 +1,4 @@
+using Corefall.Engine.Scenes;
 using Corefall.Game.Cannons;
 using Corefall.Game.Config;
 using Corefall.Game.Economy;
@@ -5,6 +6,7 @@ using Corefall.Game.Missiles;
 using Corefall.Game.Saving;
 using Corefall.Game.Tests.Missiles;
 using Corefall.Testing;
+using Corefall.Testing.Backend;
 
 namespace Corefall.Game.Tests.Cannons;
 
@@ -54,6 +56,33 @@ public sealed class CannonTests
         using GameRig game = FiringRange.Start(new SaveGame { Level = level });
 
         Assert.Equal(count, game.App.World.FindAll<Cannon>().Count());
+    }
+
+    [Fact]
+    public void A_first_sign_in_that_merges_into_a_running_game_leaves_exactly_the_cannons_of_the_merged_levels()
+    {
+        using GameRig game = GameRig.Launch(new GameSetup
+        {
+            Save = new SaveGame { Started = true, Level = 5, Coin = 1_000_000 },
+            Tune = config => config with { LevelDesign = new LevelDesignSO { LevelPerSpace = 10, LevelPerBoss = 5 } },
+        });
+        game.Server.PutFromAnotherDevice(new SaveGame { Started = true, Level = 25 }.ToText());
+        game.Server.Inject(Fault.Drop);
+        game.FinishStarting();
+        void Buy() =>
+            game.Do(() => game.Get<UpgradeManager>().Upgrade("CANNON_BASIC", UpgradeType.Cannon, CostType.Gold, "", null));
+        Buy();
+        Assert.Equal(["basic"], Cannons());
+
+        game.Server.Heal();
+        game.RunUntil(() => game.Get<ResourceManager>().Level.Value == 25);
+        Assert.Equal(["mini"], Cannons());
+
+        Buy();
+        Assert.Equal(["basic", "mini"], Cannons());
+
+        List<string> Cannons() =>
+            [.. game.App.World.FindAll<Cannon>().Where(cannon => cannon.Exists()).Select(cannon => cannon.GameObject.Name).Order()];
     }
 
     [Fact]
