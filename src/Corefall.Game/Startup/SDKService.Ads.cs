@@ -15,6 +15,10 @@ public sealed partial class SDKService
 
     private Action? cachedCloseAction;
 
+    /// <summary>The banner that the game asked for last, shown or not; a sign-in shows it again.</summary>
+    private (KorvoBannerPosition Position, string Placement, AdBannerSize Size, Vector2Int Custom) _banner =
+        (KorvoBannerPosition.BOTTOM, "", AdBannerSize.Default, default);
+
     public void OnOpenAds()
     {
         _prevAction = true;
@@ -105,6 +109,7 @@ public sealed partial class SDKService
 
     public void ShowBanner(KorvoBannerPosition pos, string placementName, AdBannerSize size, Vector2Int customPos)
     {
+        _banner = (pos, placementName, size, customPos);
         if (isInternetConnected) KorvoSupport.ShowBanner(pos, placementName, size, customPos);
     }
 

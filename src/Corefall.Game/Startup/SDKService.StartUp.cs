@@ -99,7 +99,8 @@ public sealed partial class SDKService
             BeginPlay();
         }
 
-        ShowBanner(KorvoBannerPosition.BOTTOM, "", AdBannerSize.Default, default);
+        // A game that runs already may be loading its next level, which has a banner of its own.
+        ShowBanner(_banner.Position, _banner.Placement, _banner.Size, _banner.Custom);
     }
 
     private void BeginPlay()

@@ -3,17 +3,22 @@ using Corefall.Engine.UI;
 using Corefall.Game.Economy;
 using Corefall.Game.Planets;
 using Corefall.Game.Screens;
+using Corefall.Game.Screens.Loading;
 using Corefall.Game.Screens.Victory;
 using Corefall.Game.Startup;
 using Corefall.LocalServices.Ads;
 using Corefall.Play.Tests.Screens;
 using Corefall.Testing;
+using Corefall.Testing.Backend;
 using Korvo.SDK.Ads;
 
 namespace Corefall.Play.Tests.Ads;
 
 public sealed class BannerAndInterstitialTests : MainScreenTest
 {
+    /// <summary>Just over the time between two connectivity probes.</summary>
+    private const double Probe = 5.2;
+
     private Button Banner => Host.Shown<Button>().Single(IsBanner);
 
     [Theory]
@@ -64,6 +69,26 @@ public sealed class BannerAndInterstitialTests : MainScreenTest
             Game.Run(1);
             Assert.Equal((paid, strip), (Resources.Gold.Value, Banner.RectTransform.ScreenRect));
         }
+    }
+
+    [Fact]
+    public void A_reconnect_while_loading_the_next_level_shows_the_large_banner_of_the_loading()
+    {
+        Game.RunUntil(() => KorvoSupport.IsBannerDisplay);
+        float strip = Banner.RectTransform.Size.Y;
+        Game.Server.Inject(Fault.Drop);
+        Game.Run(2 * Probe);
+        Game.Do(Game.Get<PlanetManager>().OnPlanetDestroyed);
+        Game.RunUntil(() => Host.Shown<UIVictory>().Any(popup => Host.Texts(popup).Contains("Continue")));
+        Game.Run(Opening);
+        Host.Tap("Continue");
+        int logins = Game.Server.RequestsTo(KorvoConstants.Http.Login).Count;
+        Game.Server.Heal();
+        Game.RunUntil(() => Game.Server.RequestsTo(KorvoConstants.Http.Login).Count > logins);
+        Game.Run(1);
+
+        Assert.Single(Host.Shown<UiInit>());
+        Assert.True(Banner.RectTransform.Size.Y > strip);
     }
 
     [Fact]
