@@ -19,10 +19,11 @@ public static class KnownSaves
     public static bool Contains(string text) => Read().Contains(DigestOf(text));
 
     /// <summary>
-    /// Returns once the digest is on the disk, so that no crash can leave the backend with a text unknown here.
+    /// Answers whether the digest is on the disk. Until it is, the text must not reach the backend: after a crash it would
+    /// be unknown here, and so beat a newer file at the same level.
     /// </summary>
     /// <param name="confirmed">The last text that the backend is known to have held; those before it are of no more use.</param>
-    public static void Remember(string text, string confirmed)
+    public static bool Remember(string text, string confirmed)
     {
         List<string> digests = Read();
         digests.RemoveRange(0, Math.Max(0, digests.IndexOf(DigestOf(confirmed))));
@@ -33,7 +34,7 @@ public static class KnownSaves
         if (digests.Count > Capacity) digests.RemoveAt(Capacity / 2);
 
         DataSave.SetString(StoreKey, string.Join(Separator, digests));
-        DataSave.Flush();
+        return DataSave.Flush();
     }
 
     private static List<string> Read() =>

@@ -94,11 +94,14 @@ public sealed partial class SDKService
         if (_initialized && User is { } user) _app.HoldQuit(user.SaveAllAsync());
     }
 
-    /// <summary>A known text loses a tie to the file, so it becomes known only once the file is at least as new.</summary>
-    private void RememberServerText(string text)
+    /// <summary>
+    /// A known text loses a tie to the file, so it becomes known only once the file is at least as new. Answers whether
+    /// the text may go to the backend: not while the note that it is known cannot reach the disk.
+    /// </summary>
+    private bool RememberServerText(string text)
     {
         _textAheadOfFile = _isFileBehind ? text : null;
-        if (!_isFileBehind) KnownSaves.Remember(text, KorvoUser.ConvertFromBase64(User?.CacheDataSyncServer.GameData));
+        return _isFileBehind || KnownSaves.Remember(text, KorvoUser.ConvertFromBase64(User?.CacheDataSyncServer.GameData));
     }
 
     private void WatchDisk()

@@ -10,6 +10,7 @@ public sealed partial class KorvoUser
     public const string DuplicateCode = "UPDATE_DUPLICATE";
 
     private const float AutoSaveSeconds = 60;
+    private const string HeldBack = "The upload waits until this device can keep a note of it.";
 
     public readonly CacheKorvoUserSyncServer CacheDataSyncServer = new();
 
@@ -19,10 +20,11 @@ public sealed partial class KorvoUser
     private Task _lastUpload = Task.CompletedTask;
 
     /// <summary>
-    /// Raised with the plain save text just before an upload sends it. It is not raised when the text is the backend's
-    /// own on its way back, because that one may have been written by another device.
+    /// Raised with the plain save text just before an upload sends it; a handler that answers false holds the upload
+    /// back, and it fails without a request. It is not raised when the text is the backend's own on its way back,
+    /// because that one may have been written by another device.
     /// </summary>
-    public event Action<string>? onBeforeUpload;
+    public event Func<string, bool>? onBeforeUpload;
 
     public static string ConvertToBase64(string input) => Convert.ToBase64String(Encoding.UTF8.GetBytes(input));
 
@@ -47,6 +49,9 @@ public sealed partial class KorvoUser
         _lastUpload = upload;
         return upload;
     }
+
+    private bool MayUpload(string text) =>
+        onBeforeUpload?.GetInvocationList().Cast<Func<string, bool>>().All(handler => handler(text)) ?? true;
 
     private async Task SaveLater()
     {
@@ -73,7 +78,7 @@ public sealed partial class KorvoUser
                 return new KorvoResultRequest { isSuccess = true, code = DuplicateCode, coin = coin, exp = exp };
             }
 
-            if (isOwnText) onBeforeUpload?.Invoke(text);
+            if (isOwnText && !MayUpload(text)) return KorvoResultRequest.CreateResultFail(HeldBack);
             var body = new { coin, exp, levelMapCurrent, highRecord, gameData };
             KorvoResultRequest result = await Put(KorvoConstants.Http.User, body);
             if (result.isSuccess)

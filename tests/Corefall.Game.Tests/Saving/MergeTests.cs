@@ -64,6 +64,29 @@ public sealed class MergeTests
         Assert.Equal((3, 4), (game.OnServer().Bomb, game.Live().Bombs));
     }
 
+    [Fact]
+    public void An_upload_waits_until_this_device_has_noted_it_on_the_disk()
+    {
+        var storage = new FailingStorage();
+        using GameRig game = GameRig.Start(new GameSetup { Storage = storage, Save = Save(12, 3) });
+        game.Run(Tick);
+        storage.Refused = Preferences.FileName;
+        game.SetBombs(4);
+        game.App.Interrupt().Dispose();
+        game.Run(Tick);
+        game.SetBombs(5);
+        game.Run(Tick);
+        game.Relaunch();
+        storage.Refused = null;
+        game.FinishStarting();
+
+        Assert.Equal((12, 5), game.Live());
+        game.Run(Tick);
+        game.App.Interrupt().Dispose();
+        game.Run(Tick);
+        Assert.Equal(5, game.OnServer().Bomb);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -87,7 +87,11 @@ public sealed class UploadTests : IDisposable
         _rig.SignIn();
         Assert.Equal(2, Uploads.Count());
         List<(string, int)> announced = [];
-        _rig.User.onBeforeUpload += text => announced.Add((text, Uploads.Count()));
+        _rig.User.onBeforeUpload += text =>
+        {
+            announced.Add((text, Uploads.Count()));
+            return true;
+        };
 
         _rig.Await(() => _rig.User.AddCoinAsync(1));
         _rig.Await(_rig.User.SaveAllAsync);
