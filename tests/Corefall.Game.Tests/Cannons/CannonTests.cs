@@ -7,6 +7,7 @@ using Corefall.Game.Saving;
 using Corefall.Game.Tests.Missiles;
 using Corefall.Testing;
 using Corefall.Testing.Backend;
+using static Corefall.Game.Tests.Saving.SaveProbes;
 
 namespace Corefall.Game.Tests.Cannons;
 
@@ -58,28 +59,32 @@ public sealed class CannonTests
         Assert.Equal(count, game.App.World.FindAll<Cannon>().Count());
     }
 
-    [Fact]
-    public void A_first_sign_in_that_merges_into_a_running_game_leaves_exactly_the_cannons_of_the_merged_levels()
+    [Theory]
+    [InlineData("CANNON_BASIC", "basic")]
+    [InlineData("CANNON_LASER", "laser")]
+    public void A_first_sign_in_that_merges_into_a_running_game_leaves_exactly_the_cannons_of_the_merged_levels(
+        string id, string name)
     {
         using GameRig game = GameRig.Launch(new GameSetup
         {
             Save = new SaveGame { Started = true, Level = 5, Coin = 1_000_000 },
             Tune = config => config with { LevelDesign = new LevelDesignSO { LevelPerSpace = 10, LevelPerBoss = 5 } },
         });
-        game.Server.PutFromAnotherDevice(new SaveGame { Started = true, Level = 25 }.ToText());
+        game.Server.PutFromAnotherDevice(new SaveGame { Started = true, Level = 25, Coin = 1_000_000 }.ToText());
         game.Server.Inject(Fault.Drop);
         game.FinishStarting();
         void Buy() =>
-            game.Do(() => game.Get<UpgradeManager>().Upgrade("CANNON_BASIC", UpgradeType.Cannon, CostType.Gold, "", null));
+            game.Do(() => game.Get<UpgradeManager>().Upgrade(id, UpgradeType.Cannon, CostType.Gold, "", null));
         Buy();
-        Assert.Equal(["basic"], Cannons());
+        Assert.Equal([name], Cannons());
 
         game.Server.Heal();
         game.RunUntil(() => game.Get<ResourceManager>().Level.Value == 25);
+        game.Run(Tick);
         Assert.Equal(["mini"], Cannons());
 
         Buy();
-        Assert.Equal(["basic", "mini"], Cannons());
+        Assert.Equal([name, "mini"], Cannons());
 
         List<string> Cannons() =>
             [.. game.App.World.FindAll<Cannon>().Where(cannon => cannon.Exists()).Select(cannon => cannon.GameObject.Name).Order()];
