@@ -37,7 +37,10 @@ public sealed record LevelDesignSO : ICheckedContent
     public long OpeningLevel(int unlockLevel) => (long)(unlockLevel / LevelPerSpace) * LevelPerSpace;
 
     /// <summary>Bosses come at every <see cref="LevelPerBoss"/>-th level of each space.</summary>
-    public bool IsBossLevel(long level) => PlaceInSpace(level) % LevelPerBoss == 0;
+    public bool IsBossLevel(long level) => IsBossPlace(PlaceInSpace(level));
+
+    /// <summary>The boss rule for a level's place within its space, as <see cref="PlaceInSpace"/> counts it.</summary>
+    public bool IsBossPlace(long place) => place % LevelPerBoss == 0;
 
     public void Check(ContentCheck check)
     {

@@ -64,8 +64,7 @@ public sealed class PlanetManager(
     /// <summary>Makes the current level's planet. The caller sees to it that there is none.</summary>
     public void Generate()
     {
-        long place = _levelDesign.PlaceInSpace(_resourceManager.GetResource(ResourceConstants.LEVEL));
-        if (place % _levelDesign.LevelPerBoss == 0) GenerateBossPlanet();
+        if (_levelDesign.IsBossLevel(_resourceManager.GetResource(ResourceConstants.LEVEL))) GenerateBossPlanet();
         else GeneratePlanet(isBoss: false);
         OnPlanetGenerated?.Invoke();
     }

@@ -25,13 +25,13 @@ public sealed class UILevelBar(LevelDesignSO levelDesign, Label spaceTxt, IReadO
         int perSpace = _levelDesignSo.LevelPerSpace;
         _spaceTxt.Text = $"Space {_levelDesignSo.SpaceOf(level)}:";
 
-        long current = level % perSpace == 0 ? perSpace : level % perSpace;
+        long current = _levelDesignSo.PlaceInSpace(level);
         long start = Math.Max(1, Math.Min(current - _levelMarks.Count / 2, perSpace - _levelMarks.Count + 1));
         for (int i = 0; i < _levelMarks.Count; i++)
         {
             long shown = start + i;
             _levelMarks[i].SetCurrentLvl(shown, shown == current);
-            _levelMarks[i].SetBoss(shown % _levelDesignSo.LevelPerBoss == 0);
+            _levelMarks[i].SetBoss(_levelDesignSo.IsBossPlace(shown));
             _levelMarks[i].SetWon(shown < current);
         }
     }
