@@ -2,7 +2,7 @@ using Corefall.Engine.Diagnostics;
 using Corefall.Game.Config;
 using Corefall.Game.Economy;
 using Corefall.Game.Planets;
-using Corefall.Game.Screens;
+using Corefall.Game.Startup;
 using Korvo.SDK.Ads;
 using R3;
 
@@ -104,7 +104,7 @@ public sealed class SkillManager : IDisposable
 
         bool Locked(string when)
         {
-            if (showText) UIManager.OnShowFlyText?.Invoke(true, $"{_notEnoughLevel} {when}", 1);
+            if (showText) Toasts.Show($"{_notEnoughLevel} {when}");
             return false;
         }
     }
