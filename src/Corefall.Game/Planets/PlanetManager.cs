@@ -34,6 +34,7 @@ public sealed class PlanetManager(
     private CameraShaker _cameraShaker = null!;
     private ShieldManager _shieldManager = null!;
     private CurrencyService _currencyService = null!;
+    private UIManager _uiManager = null!;
 
     public event Action? OnBossLevel;
 
@@ -51,7 +52,7 @@ public sealed class PlanetManager(
     [Inject]
     public void Construct(
         ResourceManager resourceManager, LevelDesignSO levelDesign, FXManager fxManager, CameraShaker cameraShaker,
-        ShieldManager shieldManager, CurrencyService currencyService)
+        ShieldManager shieldManager, CurrencyService currencyService, UIManager uiManager)
     {
         _resourceManager = resourceManager;
         _levelDesign = levelDesign;
@@ -59,6 +60,7 @@ public sealed class PlanetManager(
         _cameraShaker = cameraShaker;
         _shieldManager = shieldManager;
         _currencyService = currencyService;
+        _uiManager = uiManager;
     }
 
     /// <summary>Makes the current level's planet. The caller sees to it that there is none.</summary>
@@ -105,7 +107,7 @@ public sealed class PlanetManager(
     {
         if (TakeOutOfPlay() is not { } planet) return;
 
-        UIManager.Instance?.ShowPreventInteractScreen(true);
+        _uiManager.ShowPreventInteractScreen(true);
         _fxManager.Play(ExplosionTemplates.Collapse, SoundId.Charge, Vector2.Zero, ExplosionSize, ShrinkSeconds);
         Tween.Scale(planet.Transform, Vector2.Zero, ShrinkSeconds).SetEase(Ease.InQuad).OnComplete(
             () => Explode(planet).Forget());
@@ -140,7 +142,7 @@ public sealed class PlanetManager(
         }
         finally
         {
-            UIManager.Instance?.ShowPreventInteractScreen(false);
+            _uiManager.ShowPreventInteractScreen(false);
         }
     }
 }
