@@ -7,7 +7,10 @@ using Corefall.Game.Effects;
 
 namespace Corefall.Game.Planets;
 
-/// <summary>The planet of one level: takes hits, pays for them and reports, once, that its core was reached.</summary>
+/// <summary>
+/// The planet of one level: takes hits and hands them to its eraser, whose reports pay for them and tell, once, that the
+/// core was reached.
+/// </summary>
 public sealed class PlanetController2D(
     TextureEraser textureEraser, SpriteRenderer spriteRenderer, Vector2 normalSize, Vector2 bossSize)
     : Component, IDestructible
@@ -22,7 +25,6 @@ public sealed class PlanetController2D(
     private Action? _onPlanetDestroyed;
     private FXManager? _fxManager;
     private CameraShaker? _cameraShaker;
-    private CurrencyService? _currencyService;
 
     public TextureEraser TextureEraser => _textureEraser;
 
@@ -30,10 +32,11 @@ public sealed class PlanetController2D(
         Sprite sprite, FXManager? fxManager, CameraShaker? cameraShaker, bool isBoss, CurrencyService? currencyService)
     {
         SetTexture(sprite);
-        _textureEraser.Init(this);
+        _textureEraser.Init();
         _fxManager = fxManager;
         _cameraShaker = cameraShaker;
-        _currencyService = currencyService;
+        _textureEraser.CoreHit += OnCoreHit;
+        if (currencyService is not null) _textureEraser.Struck += currencyService.AddGoldPerHit;
         _spriteRenderer.Size = isBoss ? _bossSize : _normalSize;
     }
 
@@ -43,7 +46,6 @@ public sealed class PlanetController2D(
     public void Destruct(Vector2 center, float impactSize, bool playFX)
     {
         _textureEraser.Destruct(center, impactSize);
-        _currencyService?.AddGoldPerHit(impactSize);
         if (!playFX) return;
 
         Vector2 outward = (center - Transform.Position).Normalized();
@@ -52,11 +54,7 @@ public sealed class PlanetController2D(
     }
 
     /// <summary>A hit without effects that hands over the piece it took.</summary>
-    public Texture SuckPlanet(Vector2 center, float impactSize)
-    {
-        _currencyService?.AddGoldPerHit(impactSize);
-        return _textureEraser.SuckPlanet(center, impactSize);
-    }
+    public Texture SuckPlanet(Vector2 center, float impactSize) => _textureEraser.SuckPlanet(center, impactSize);
 
     public bool HitTexture(Vector2 point) => _textureEraser.HitTexture(point);
 

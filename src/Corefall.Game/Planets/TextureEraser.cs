@@ -20,10 +20,15 @@ public sealed class TextureEraser(SpriteRenderer? spriteRenderer, CircleCollider
     private readonly Vector2 textureCenter = Vector2.Zero;
     private readonly float stepSize = 0.01f;
     private Texture modifiedTexture = new(0, 0);
-    private PlanetController2D? _planetController2D;
 
     /// <summary>Raised with the pixels that an erase may have changed.</summary>
     public event Action<Rectangle>? Carved;
+
+    /// <summary>Raised with the centre of every erase that reaches the core; the planet counts only the first.</summary>
+    public event Action<Vector2>? CoreHit;
+
+    /// <summary>Raised with the diameter, in world units, of every hit, whether or not anything was left to carve.</summary>
+    public event Action<float>? Struck;
 
     public SpriteRenderer? SpriteRenderer => spriteRenderer;
 
@@ -32,7 +37,7 @@ public sealed class TextureEraser(SpriteRenderer? spriteRenderer, CircleCollider
     private float PixelsPerUnit => spriteRenderer?.Sprite?.PixelsPerUnit ?? 0;
 
     /// <summary>Takes a working copy of the renderer's picture, which stays whole for the next planet that wears it.</summary>
-    public void Init(PlanetController2D owner)
+    public void Init()
     {
         if (spriteRenderer?.Sprite?.Picture is not Texture originalTexture)
         {
@@ -40,7 +45,6 @@ public sealed class TextureEraser(SpriteRenderer? spriteRenderer, CircleCollider
             return;
         }
 
-        _planetController2D = owner;
         modifiedTexture = originalTexture.Copy();
         CreateSprite();
     }
@@ -52,10 +56,18 @@ public sealed class TextureEraser(SpriteRenderer? spriteRenderer, CircleCollider
     }
 
     /// <param name="impactSize">A diameter in world units.</param>
-    public void Destruct(Vector2 center, float impactSize) => EraseAtPosition(center, PixelsPerUnit * impactSize);
+    public void Destruct(Vector2 center, float impactSize)
+    {
+        EraseAtPosition(center, PixelsPerUnit * impactSize);
+        Struck?.Invoke(impactSize);
+    }
 
     /// <inheritdoc cref="Destruct"/>
-    public Texture SuckPlanet(Vector2 center, float impactSize) => EraseAndExport(center, PixelsPerUnit * impactSize);
+    public Texture SuckPlanet(Vector2 center, float impactSize)
+    {
+        Struck?.Invoke(impactSize);
+        return EraseAndExport(center, PixelsPerUnit * impactSize);
+    }
 
     /// <param name="impactSize">A diameter in pixels.</param>
     public void EraseAtPosition(Vector2 position, float impactSize)
@@ -63,7 +75,7 @@ public sealed class TextureEraser(SpriteRenderer? spriteRenderer, CircleCollider
         if (!Erase(new PixelDisk(WorldToPixel(position), impactSize, modifiedTexture))) return;
 
         Log.Info("CORE HIT!");
-        _planetController2D?.OnCoreHit(position);
+        CoreHit?.Invoke(position);
     }
 
     /// <summary>Erases like <see cref="EraseAtPosition"/> and gives what was there as a picture of its own.</summary>
@@ -83,7 +95,7 @@ public sealed class TextureEraser(SpriteRenderer? spriteRenderer, CircleCollider
         if (Erase(disk))
         {
             Log.Error("CPRE hit!");
-            _planetController2D?.OnCoreHit(position);
+            CoreHit?.Invoke(position);
         }
 
         return export;

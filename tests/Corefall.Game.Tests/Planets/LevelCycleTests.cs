@@ -47,6 +47,26 @@ public sealed class LevelCycleTests
         Assert.Equal(1, wins);
     }
 
+    [Theory]
+    [InlineData(0.3f, false, 1)]
+    [InlineData(9f, false, 1)]
+    [InlineData(0.3f, true, 1)]
+    [InlineData(0.3f, true, 2)]
+    public void Every_hit_pays_seven_gold_for_three_quarters_of_a_unit_whatever_it_finds(float x, bool takes, int times)
+    {
+        using GameRig game = FiringRange.Start();
+        PlanetController2D planet = game.Planet();
+        long gold = game.Get<ResourceManager>().Gold.Value;
+
+        for (int i = 0; i < times; i++)
+        {
+            if (takes) game.Do(() => planet.SuckPlanet(new Vector2(x, 0), 0.75f));
+            else game.Do(() => planet.Destruct(new Vector2(x, 0), 0.75f, playFX: false));
+        }
+
+        Assert.Equal(gold + 7 * times, game.Get<ResourceManager>().Gold.Value);
+    }
+
     [Fact]
     public void A_replaced_planet_goes_without_a_victory_and_its_craters_do_not_carry_over()
     {
