@@ -156,6 +156,19 @@ public partial class Missile : Component, IMissile, IPoolable, ITriggerListener
         else _fxManager.PlaySound(HitSound);
     }
 
+    /// <summary>
+    /// The step of a missile that bursts on the first ground it meets: tests whether it is stuck, then carves its disk
+    /// with effects when it is over solid ground. Says whether it burst; the kind decides what follows.
+    /// </summary>
+    protected bool BurstOnGround()
+    {
+        CheckStuck();
+        if (!IsTouchingPlanet) return false;
+
+        DestroyPlanet(_cachedTF.Position, ImpactDiameter, true);
+        return true;
+    }
+
     /// <summary>From here on the missile shrinks with the planet and is removed with it.</summary>
     protected void AttachToPlanet()
     {

@@ -18,10 +18,6 @@ public class MissileBasic : Missile
     protected override void Step()
     {
         base.Step();
-        CheckStuck();
-        if (!IsTouchingPlanet) return;
-
-        DestroyPlanet(_cachedTF.Position, ImpactDiameter, true);
-        Dispose(false);
+        if (BurstOnGround()) Dispose(false);
     }
 }

@@ -21,11 +21,7 @@ public sealed class MissileSplit(MissileConfigSO fragmentConfig) : Missile
     protected override void Step()
     {
         base.Step();
-        CheckStuck();
-        if (!IsTouchingPlanet) return;
-
-        DestroyPlanet(_cachedTF.Position, ImpactDiameter, true);
-        Split();
+        if (BurstOnGround()) Split();
     }
 
     private void Split()
