@@ -116,13 +116,21 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void Every_shipped_sound_at_once_in_every_frame_does_not_clip()
+    public void Every_shipped_sound_at_once_in_every_frame_reaches_the_limiter_within_three_times_its_ceiling()
     {
+        // Far beyond any battle, so the limiter has work to do, but only so much: a mix that leaned on it harder would
+        // flatten the hits and duck the music beneath them, and no peak of its output would show that.
+        const float LeastGain = 1 / 3f;
         AudioManager audio = Start(Shipped.Value);
+        float leastGain = 1;
 
-        float[] mix = Listen(4, () => Shipped.Value.SFXConfigs.ToList().ForEach(config => audio.PlaySfx(config.ID)));
+        Listen(4, () =>
+        {
+            leastGain = Math.Min(leastGain, _host.App.Audio.LimiterGain);
+            Shipped.Value.SFXConfigs.ToList().ForEach(config => audio.PlaySfx(config.ID));
+        });
 
-        Assert.InRange(mix.Max(Math.Abs), 0.3f, 0.99f);
+        Assert.InRange(leastGain, LeastGain, 1);
         Assert.InRange(_host.App.Audio.PlayingVoices, 1, Mixer.MaxVoices);
     }
 
