@@ -57,10 +57,12 @@ public class PlanetController3D(
         // Scaled to nothing, the planet lies under no point.
         if (m_isDestroyed || Transform.LocalScale.X == 0 || Transform.LocalScale.Y == 0) return;
 
-        Subtract([CreateCircle(Transform.InverseTransformPoint(center), impactSize, verticesCount)]);
+        // The cut and the core are both measured on the planet, however it is moved or scaled.
+        Vector2 onPlanet = Transform.InverseTransformPoint(center);
+        Subtract([CreateCircle(onPlanet, impactSize, verticesCount)]);
         m_polys = Clipper.PolyTreeToPaths64(m_polyTree);
         GenerateMesh(GenerateTriangles());
-        if (Vector2.Distance(center, Transform.Position) >= m_coreRadius + impactSize) return;
+        if (onPlanet.Length() >= m_coreRadius + impactSize) return;
 
         Log.Info("BOOM! Core hit");
         m_onPlanetDestroyed?.Invoke();

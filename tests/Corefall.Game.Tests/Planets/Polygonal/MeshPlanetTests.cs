@@ -133,6 +133,27 @@ public sealed class MeshPlanetTests : IDisposable
         bool IsGround(Vector2 point) => Assert.Single(_host.App.World.FindAll<MeshCollider>()).OverlapPoint(point);
     }
 
+    // The planet grows in from nothing and overshoots its size. Its core and the hit's radius are in its own units
+    // (0.6 and 0.5 there), so whether a hit reaches the core depends on where it lands on the planet, not in the world.
+    [Theory]
+    [InlineData(0.05, 1.2, false)]
+    [InlineData(0.28, 1.05, true)]
+    public void In_its_scene_a_hit_while_the_planet_grows_ends_it_exactly_when_it_reaches_the_core(
+        double growing, float fromCenter, bool ends)
+    {
+        _host.App.Scenes.Add(MeshPlanetScene.Name, MeshPlanetScene.Build);
+        _host.App.Start(MeshPlanetScene.Name);
+        _host.Run(growing);
+        Camera camera = _host.App.Stage.MainCamera!;
+        float scale = Assert.Single(_host.App.World.FindAll<PlanetController3D>()).Transform.LocalScale.X;
+
+        _host.Tap(camera.WorldToScreen(new Vector2(fromCenter * scale, 0)));
+        _host.Run(4);
+
+        // A planet that was ended has been replaced by a whole one.
+        Assert.Equal(ends, Assert.Single(_host.App.World.FindAll<MeshCollider>()).OverlapPoint(new Vector2(fromCenter, 0)));
+    }
+
     private PlanetController3D Create(float coreRadius = 0.1f)
     {
         var planet = new PlanetController3D(coreRadius: coreRadius);
