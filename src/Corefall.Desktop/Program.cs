@@ -53,7 +53,7 @@ internal static class Program
         Task<Application> loading = Task.Run(() => Load(host, settings, scene));
         try
         {
-            Display.Connect();
+            Display.Connect(host.Logger);
             using var window = new MainWindow(options.Window ?? Display.DefaultWindow(), art, claim.Links, signals);
             using Application app = loading.GetAwaiter().GetResult();
             app.Start(scene, options.Link);

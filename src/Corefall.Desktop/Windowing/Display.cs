@@ -2,6 +2,7 @@ using System.Drawing;
 using Corefall.Desktop.Launching;
 using Corefall.Desktop.Platform;
 using Corefall.Engine.Graphics;
+using Microsoft.Extensions.Logging;
 
 namespace Corefall.Desktop.Windowing;
 
@@ -21,8 +22,9 @@ public static class Display
         return Size.Round(new SizeF(Screen.Width, Screen.Height) * Math.Min(scaling, room));
     }
 
+    /// <param name="log">Where a stray complaint of the X server goes.</param>
     /// <exception cref="LaunchException">There is no display.</exception>
-    internal static void Connect()
+    internal static void Connect(ILogger log)
     {
         Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
         Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
@@ -37,6 +39,7 @@ public static class Display
         // Left to itself, SDL would settle for a window that nobody can see.
         if (Sdl.Start(Sdl.Video) != 0 || Sdl.VideoDriver is "offscreen" or "dummy" or "evdev")
             throw new LaunchException("no display to open a window on; start the game from a graphical desktop");
+        if (Sdl.VideoDriver == "x11") XServerFaults.Handle(log);
     }
 
     internal static Size DefaultWindow()

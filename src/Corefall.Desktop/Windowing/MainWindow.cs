@@ -63,7 +63,15 @@ internal sealed class MainWindow : Xna.Game
         using (_input = new WindowInput(app))
         using (_sound = new SoundOutput(app.Audio))
         {
-            Run();
+            XServerFaults.RunBeforeExit(QuitWithoutDisplay);
+            try
+            {
+                Run();
+            }
+            finally
+            {
+                XServerFaults.RunBeforeExit(null);
+            }
         }
     }
 
@@ -105,6 +113,18 @@ internal sealed class MainWindow : Xna.Game
     {
         if (disposing) _renderer.Dispose();
         base.Dispose(disposing);
+    }
+
+    // This runs inside an Xlib call on the frame loop's thread, and the process ends right after,
+    // so it neither draws nor reads events.
+    private void QuitWithoutDisplay()
+    {
+        _app.Quit();
+        while (!_app.HasQuit)
+        {
+            _pacer.WaitForNextFrame(_app.TargetFrameRate);
+            _app.Frame(_pacer.TakeElapsed());
+        }
     }
 
     private void AnswerSecondStart(string link)

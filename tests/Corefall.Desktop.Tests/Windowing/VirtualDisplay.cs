@@ -36,6 +36,16 @@ internal sealed class VirtualDisplay : IDisposable
         Wait.Until("the window manager runs", () => Xdotool("get_num_desktops") != "");
     }
 
+    /// <summary>Ends the server under the programs that use it, as a display that goes away does.</summary>
+    public void Lose()
+    {
+        Process server = _processes[0];
+        _processes.Remove(server);
+        server.Signal("TERM");
+        server.WaitForExit();
+        server.Dispose();
+    }
+
     public string Xdotool(params object[] arguments)
     {
         using Process tool = Start("xdotool", [.. arguments.Select(argument => $"{argument}")]);

@@ -103,6 +103,36 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void A_stray_protocol_error_is_logged_and_play_goes_on()
+    {
+        using GameProcess game = Start();
+        WaitForSave(game);
+
+        OtherProgram.OfferDragFromNowhere(_display.Name!, game.Window);
+
+        // The periodic save comes again only while the game plays on.
+        File.Delete(_data[SaveFile.Name]);
+        WaitForSave(game);
+        GameProcess.Ending ending = game.Stop();
+        Assert.Equal(0, ending.Code);
+        Assert.Contains("BadWindow", ending.Errors);
+    }
+
+    [Fact]
+    public void A_lost_display_ends_the_game_after_it_saves()
+    {
+        using GameProcess game = Start();
+        WaitForSave(game);
+        File.Delete(_data[SaveFile.Name]);
+
+        _display.Lose();
+
+        GameProcess.Ending ending = game.WaitForExit();
+        Assert.True(File.Exists(_data[SaveFile.Name]), $"Ended without a save: {ending}");
+        Assert.Equal(1, ending.Code);
+    }
+
+    [Fact]
     public void A_second_start_wakes_the_minimised_game_and_gives_it_the_link()
     {
         const string Guest = "guest-7f3a";
