@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.Json.Nodes;
 using Corefall.Engine.Diagnostics;
 using Corefall.Engine.Net;
@@ -63,10 +62,9 @@ public partial class KorvoAdsBase
     {
     }
 
-    /// <summary>Few networks have this kind; a back-end offers it by overriding its show hook.</summary>
-    private bool OffersRewardedInterstitials =>
-        GetType().GetMethod(nameof(ShowRewardIntersitialAds), BindingFlags.Instance | BindingFlags.NonPublic)!
-            .DeclaringType != typeof(KorvoAdsBase);
+    /// <summary>Few networks have this kind. A back-end that has it says so here, and shows it in its show hook.</summary>
+    protected virtual bool OffersRewardedInterstitials => false;
+
 
     /// <summary>Any reply that arrives lets the ad go on, whatever it says.</summary>
     private static async Task<bool> ReportAdType(JsonObject body) =>

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Corefall.Engine.Diagnostics;
 using Corefall.LocalServices.Ads;
 using Corefall.Testing;
 using Corefall.Testing.Backend;
@@ -146,17 +147,21 @@ public sealed class RewardedVideoTests : AdTests
         House.Script.Viewer = Viewer.WatchesToTheEnd;
         Task<KorvoResutlAds> video = Rig.Begin(ShopVideo);
         Rig.Host.Run(2);
-        int sent = Rig.Server.Requests.Count;
 
         // Its type report would replace the pending reward that the video's view is waiting for.
-        Task<KorvoResutlAds> interstitial =
-            Rig.Begin(() => KorvoSupport.ShowRewardIntersitialAsync(RewardAdsPosition.Intersitial));
-        Assert.True(interstitial.IsCompleted);
-        Assert.False(Rig.Await(() => interstitial).isSuccess);
-        Assert.Equal(sent, Rig.Server.Requests.Count);
+        AssertRewardedInterstitialRefusedAtOnce();
 
         Assert.True(Rig.Await(() => video).isSuccess);
         Assert.StartsWith("""{"typeAds":1,""", Assert.Single(Rig.Server.RequestsTo(Paths.typeAds)).Body);
+    }
+
+    [Fact]
+    public void A_back_end_that_only_notes_its_rewarded_interstitial_hook_still_offers_none()
+    {
+        Rig.SignIn();
+        Rig.App.Invoke(() => Rig.App.World.Create("Noting ads", root => KorvoSupport.korvoAds = root.Add(new NotingAds())));
+
+        AssertRewardedInterstitialRefusedAtOnce();
     }
 
     [Theory]
@@ -172,5 +177,28 @@ public sealed class RewardedVideoTests : AdTests
         Assert.Equal((coin, exp), (result.coin, result.exp));
         Assert.Equal("AdReward { id = r1, amount = 3, isReceived = True, user =  }", reward.ToString());
         Assert.Equal("""{"rewardId":"r1"}""", Assert.Single(Rig.Server.RequestsTo(Paths.Received)).Body);
+    }
+
+    /// <summary>Asks for a rewarded interstitial, which fails at once without a word to the backend.</summary>
+    private void AssertRewardedInterstitialRefusedAtOnce()
+    {
+        int sent = Rig.Server.Requests.Count;
+
+        Task<KorvoResutlAds> interstitial =
+            Rig.Begin(() => KorvoSupport.ShowRewardIntersitialAsync(RewardAdsPosition.Intersitial));
+
+        Assert.True(interstitial.IsCompleted);
+        Assert.False(Rig.Await(() => interstitial).isSuccess);
+        Assert.Equal(sent, Rig.Server.Requests.Count);
+    }
+
+    /// <summary>A back-end that notes the hook of a kind it has not got, and leaves it to the base.</summary>
+    private sealed class NotingAds : KorvoAdsBase
+    {
+        protected override void ShowRewardIntersitialAds()
+        {
+            Log.Info("Asked for a rewarded interstitial");
+            base.ShowRewardIntersitialAds();
+        }
     }
 }
