@@ -19,7 +19,10 @@ public class Cannon(CircleAroundCenter circleAroundCenter) : Component, ICannon
     public Recoil? Recoil { private get; init; }
 
     /// <summary>The operation that it launches its missiles with, which their kind must perform.</summary>
-    internal virtual string LaunchOperation => nameof(IMissile.ShootForward);
+    internal virtual LaunchOperations LaunchOperation => LaunchOperations.ShootForward;
+
+    /// <summary>Whether its shots last for the configured duration, which must then be above 0.</summary>
+    internal virtual bool LastsForDuration => false;
 
     protected virtual float ShootInterval =>
         _upgradeManager?.GetCannonCooldown(_cannonConfigSo.ShootInterval, _cannonConfigSo.ID) ?? 0;

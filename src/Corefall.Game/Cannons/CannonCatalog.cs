@@ -26,7 +26,7 @@ internal static class CannonCatalog
         {
             Cannon kind = app.World.Inspect(config.CannonPrefab, go => go.Require<Cannon>());
             check.Positive(config.ShootInterval, nameof(config.ShootInterval));
-            if (kind is CannonLaser) check.Positive(config.Duration, nameof(config.Duration));
+            if (kind.LastsForDuration) check.Positive(config.Duration, nameof(config.Duration));
             MissileCatalog.CheckLaunch(
                 app.World, config.MissileConfig, kind.LaunchOperation, check, nameof(config.MissileConfig));
         });

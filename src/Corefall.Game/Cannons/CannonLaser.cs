@@ -8,7 +8,9 @@ public sealed class CannonLaser(CircleAroundCenter circleAroundCenter, Vector2 l
 {
     private readonly Vector2 _localShootPoint = localShootPoint;
 
-    internal override string LaunchOperation => nameof(IMissile.ChargeAt);
+    internal override LaunchOperations LaunchOperation => LaunchOperations.ChargeAt;
+
+    internal override bool LastsForDuration => true;
 
     public override void Shoot()
     {

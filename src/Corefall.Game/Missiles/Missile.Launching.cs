@@ -1,6 +1,7 @@
 namespace Corefall.Game.Missiles;
 
-// Here a launch only places the missile; a kind overrides the operations that it performs, and calls these first.
+// Here a launch only places the missile; a kind overrides the operations that it performs, calls these first, and
+// names them in its Launches.
 public partial class Missile
 {
     public virtual void ShootAbsorb(Vector2 start, float duration, float radius) => Launch();
@@ -34,9 +35,6 @@ public partial class Missile
         LaunchAt(start);
         _cachedPos = start;
     }
-
-    /// <summary>Whether this kind does anything when it is launched with the named operation.</summary>
-    internal bool Performs(string launchOperation) => GetType().GetMethod(launchOperation)?.DeclaringType != typeof(Missile);
 
     private void LaunchAt(Vector2 position)
     {

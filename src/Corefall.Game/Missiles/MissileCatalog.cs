@@ -4,9 +4,7 @@ using Corefall.Engine.Content;
 using Corefall.Engine.Scenes;
 using Corefall.Game.Config;
 using Corefall.Game.Effects;
-using Corefall.Game.Missiles.Kinds;
 using Corefall.Game.Missiles.Templates;
-using Corefall.Game.Planets;
 
 namespace Corefall.Game.Missiles;
 
@@ -23,8 +21,9 @@ internal static class MissileCatalog
         missiles = app.Content.Load<AllMissiles>(File, References.To(templates, "a missile template"));
 
         check.Unique(missiles.MList, missile => missile.ID, nameof(missiles.MList));
-        check.Each(missiles.MList, nameof(missiles.MList), (config, check) => Check(app.World, config, check));
-        CheckLaunch(app.World, Require(Missile.MISSILE_BASIC), nameof(IMissile.Shoot), check, nameof(missiles.MList));
+        check.Each(
+            missiles.MList, nameof(missiles.MList), (config, check) => KindOf(app.World, config).CheckConfig(config, check, app.World));
+        CheckLaunch(app.World, Require(Missile.MISSILE_BASIC), LaunchOperations.Shoot, check, nameof(missiles.MList));
         return missiles;
 
         MissileConfigSO Require(string id)
@@ -40,9 +39,10 @@ internal static class MissileCatalog
         References.To(missiles.MList, missile => missile.ID, "a missile in missiles.json");
 
     /// <summary>A missile that is launched with an operation its kind lacks would hang in the air and do nothing.</summary>
-    public static void CheckLaunch(World world, MissileConfigSO config, string operation, ContentCheck check, string field) =>
+    public static void CheckLaunch(
+        World world, MissileConfigSO config, LaunchOperations operation, ContentCheck check, string field) =>
         check.That(
-            KindOf(world, config).Performs(operation),
+            KindOf(world, config).Launches.HasFlag(operation),
             field,
             $"\"{config.ID}\" is of a kind that does nothing when launched with {operation}");
 
@@ -73,57 +73,11 @@ internal static class MissileCatalog
         var check = new ContentCheck(File);
         string width = thinnest.ToString("0.##", CultureInfo.InvariantCulture);
         check.Each(missiles.MList, nameof(missiles.MList), (config, check) => check.That(
-            LongestMove(KindOf(world, config), config) < thinnest,
+            KindOf(world, config).LongestMove(config) < thinnest,
             nameof(config.Speed),
             $"is so high that it could jump a shield part {width} wide"));
     }
 
-    /// <summary>Whether its speed is world units a second along its path; the others stand or orbit.</summary>
-    private static bool Flies(Missile kind) => kind is MissileBasic or MissileSplit or BoringMissile or StickyMissile;
-
-    /// <summary>The farthest that it moves in one step, fragments at the end of their dive included.</summary>
-    private static double LongestMove(Missile kind, MissileConfigSO config)
-    {
-        if (!Flies(kind)) return 0;
-
-        float topSpeed = config.Speed * (kind is MissileSplitFragment ? MissileSplitFragment.DiveSpeedFactor : 1);
-        return topSpeed * Application.LongestStep;
-    }
-
     private static Missile KindOf(World world, MissileConfigSO config) =>
         world.Inspect(config.Prefab, go => go.Require<Missile>());
-
-    private static void Check(World world, MissileConfigSO config, ContentCheck check)
-    {
-        Missile kind = KindOf(world, config);
-        check.NotNegative(config.DamageTimes, nameof(config.DamageTimes));
-        if (kind is not (MissileExtinction or MissileVolcano))
-            check.Positive(config.ImpactDiameter, nameof(config.ImpactDiameter));
-
-        if (Flies(kind))
-        {
-            check.Positive(config.Speed, nameof(config.Speed));
-            check.That(
-                LongestMove(kind, config) < 2 * PlanetTemplate.CoreRadius,
-                nameof(config.Speed),
-                "is so high that it could jump the core");
-        }
-
-        switch (kind)
-        {
-            case MissileBlackhole or MissilePlasma:
-                check.That(config.DamageTimes > 0, nameof(config.DamageTimes), "must give at least one bite");
-                break;
-            case MissileVolcano volcano:
-                check.That(
-                    config.DamageTimes >= volcano.EruptCount,
-                    nameof(config.DamageTimes),
-                    $"must give each of the {volcano.EruptCount} eruptions a fragment");
-                CheckLaunch(world, volcano.FragmentConfig, nameof(IMissile.ShootDrop), check, nameof(config.Prefab));
-                break;
-            case MissileSplit split:
-                CheckLaunch(world, split.FragmentConfig, nameof(IMissile.ShootDrop), check, nameof(config.Prefab));
-                break;
-        }
-    }
 }

@@ -15,10 +15,13 @@ public class Skill : ISkill
     protected PlanetManager _planetManager = null!;
 
     /// <summary>The operation that it launches its missiles with, which their kind must perform.</summary>
-    internal virtual string LaunchOperation => nameof(IMissile.ShootForward);
+    internal virtual LaunchOperations LaunchOperation => LaunchOperations.ShootForward;
 
     /// <summary>The least configured count that it works with; 0 if it does not read the count.</summary>
     internal virtual int LeastMissileCount => 0;
+
+    /// <summary>Whether what it launches lasts for the configured duration, which must then be above 0.</summary>
+    internal virtual bool LastsForDuration => false;
 
     protected GameRandom Random => _planetManager.App.Random;
 

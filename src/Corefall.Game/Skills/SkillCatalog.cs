@@ -2,7 +2,6 @@ using Corefall.Engine;
 using Corefall.Engine.Content;
 using Corefall.Game.Config;
 using Corefall.Game.Missiles;
-using Corefall.Game.Skills.Kinds;
 
 namespace Corefall.Game.Skills;
 
@@ -27,8 +26,7 @@ internal static class SkillCatalog
             check.NotNegative(config.UnlockLevel, nameof(config.UnlockLevel));
             int least = kind.LeastMissileCount;
             check.That(config.MissileCount >= least, nameof(config.MissileCount), $"must be at least {least}");
-            if (kind is SkillBlackHole or SkillLaser or SkillUFO)
-                check.Positive(config.SkillDuration, nameof(config.SkillDuration));
+            if (kind.LastsForDuration) check.Positive(config.SkillDuration, nameof(config.SkillDuration));
             MissileCatalog.CheckLaunch(
                 app.World, config.MissileConfig, kind.LaunchOperation, check, nameof(config.MissileConfig));
         });

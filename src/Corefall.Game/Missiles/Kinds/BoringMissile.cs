@@ -1,3 +1,5 @@
+using Corefall.Game.Config;
+
 namespace Corefall.Game.Missiles.Kinds;
 
 /// <summary>Flies straight on through the planet, biting whenever it is in solid ground.</summary>
@@ -7,12 +9,16 @@ public abstract class BoringMissile(float damageInterval) : Missile
     private readonly float _damageInterval = damageInterval;
     private double _damageTime;
 
+    internal override LaunchOperations Launches => LaunchOperations.ShootForward;
+
     public override void ShootForward(Vector2 start)
     {
         base.ShootForward(start);
         MoveForward();
         _damageTime = double.NegativeInfinity;
     }
+
+    internal override float? TopSpeed(MissileConfigSO config) => config.Speed;
 
     protected override void Step()
     {

@@ -1,8 +1,12 @@
+using Corefall.Game.Config;
+
 namespace Corefall.Game.Missiles.Kinds;
 
 /// <summary>Flies, arched or straight, and bursts on the first ground it meets.</summary>
 public class MissileBasic : Missile
 {
+    internal override LaunchOperations Launches => LaunchOperations.Shoot | LaunchOperations.ShootForward;
+
     public override void Shoot(Vector2 start, Vector2 target)
     {
         base.Shoot(start, target);
@@ -14,6 +18,8 @@ public class MissileBasic : Missile
         base.ShootForward(start);
         MoveForward();
     }
+
+    internal override float? TopSpeed(MissileConfigSO config) => config.Speed;
 
     protected override void Step()
     {

@@ -1,4 +1,6 @@
+using Corefall.Engine.Content;
 using Corefall.Engine.Scenes;
+using Corefall.Game.Config;
 using R3;
 
 namespace Corefall.Game.Missiles.Kinds;
@@ -17,6 +19,8 @@ public sealed class MissileBlackhole(Transform visual) : Missile
     private IDisposable? _disposable;
     private Vector2 _scalePerStep;
 
+    internal override LaunchOperations Launches => LaunchOperations.ShootAtWithDuration;
+
     public override void ShootAtWithDuration(Vector2 target, float duration)
     {
         base.ShootAtWithDuration(target, duration);
@@ -28,6 +32,13 @@ public sealed class MissileBlackhole(Transform visual) : Missile
 
         Grow();
         _disposable = Time.Interval(_timePerShoot).Subscribe(_ => Grow());
+    }
+
+    /// <summary>Its period and the width of its bites are shares of its time and diameter.</summary>
+    internal override void CheckConfig(MissileConfigSO config, ContentCheck check, World world)
+    {
+        base.CheckConfig(config, check, world);
+        CheckBites(config, check);
     }
 
     // Not in Dispose, which a black hole that is removed with its planet never sees.

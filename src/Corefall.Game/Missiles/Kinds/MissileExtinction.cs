@@ -20,6 +20,11 @@ public sealed class MissileExtinction(Collider2D collider2D, GameObject mask, Tr
     private readonly GameObject _laser = laser.GameObject;
     private readonly Beam _laserMaterial = laser;
 
+    internal override LaunchOperations Launches => LaunchOperations.ShowAt;
+
+    /// <summary>It destroys the planet whole.</summary>
+    internal override bool UsesImpactDiameter => false;
+
     public override void ShowAt(Vector2 position)
     {
         _laserMaterial.Opacity = 0;

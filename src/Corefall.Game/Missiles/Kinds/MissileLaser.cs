@@ -41,6 +41,8 @@ public class MissileLaser(LaserRig rig) : Missile
     private float _burned;
     private float _nextSound;
 
+    internal override LaunchOperations Launches => LaunchOperations.CircleAround;
+
     public override void CircleAround(Vector2 start, float radius, float duration)
     {
         base.CircleAround(start, radius, duration);

@@ -9,6 +9,8 @@ public sealed class MissileLaserCharge(LaserRig rig, ParticleSystem chargeEffect
 
     private readonly ParticleSystem _chargeEffect = chargeEffect;
 
+    internal override LaunchOperations Launches => base.Launches | LaunchOperations.ChargeAt;
+
     public override void ChargeAt(Vector2 position, float duration)
     {
         base.ChargeAt(position, duration);

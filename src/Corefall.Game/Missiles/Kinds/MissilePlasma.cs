@@ -1,3 +1,7 @@
+using Corefall.Engine.Content;
+using Corefall.Engine.Scenes;
+using Corefall.Game.Config;
+
 namespace Corefall.Game.Missiles.Kinds;
 
 /// <summary>Melts its way in quietly and ends in a blast of twice its width.</summary>
@@ -10,6 +14,13 @@ public sealed class MissilePlasma() : BoringMissile(damageInterval: 0.05f)
     {
         base.ShootForward(start);
         _damageTimes = 1;
+    }
+
+    /// <summary>Its last bite is the blast, so it needs one.</summary>
+    internal override void CheckConfig(MissileConfigSO config, ContentCheck check, World world)
+    {
+        base.CheckConfig(config, check, world);
+        CheckBites(config, check);
     }
 
     protected override void Bite()

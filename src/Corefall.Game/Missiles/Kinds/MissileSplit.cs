@@ -1,3 +1,4 @@
+using Corefall.Engine.Content;
 using Corefall.Engine.Scenes;
 using Corefall.Game.Config;
 
@@ -10,12 +11,21 @@ public sealed class MissileSplit(MissileConfigSO fragmentConfig) : Missile
 
     private readonly MissileConfigSO _fragmentConfig = fragmentConfig;
 
-    internal MissileConfigSO FragmentConfig => _fragmentConfig;
+    internal override LaunchOperations Launches => LaunchOperations.ShootForward;
 
     public override void ShootForward(Vector2 start)
     {
         base.ShootForward(start);
         MoveForward();
+    }
+
+    internal override float? TopSpeed(MissileConfigSO config) => config.Speed;
+
+    /// <summary>Its fragments must be able to drop.</summary>
+    internal override void CheckConfig(MissileConfigSO config, ContentCheck check, World world)
+    {
+        base.CheckConfig(config, check, world);
+        MissileCatalog.CheckLaunch(world, _fragmentConfig, LaunchOperations.ShootDrop, check, nameof(config.Prefab));
     }
 
     protected override void Step()

@@ -1,4 +1,5 @@
 using Corefall.Engine;
+using Corefall.Game.Config;
 
 namespace Corefall.Game.Missiles.Kinds;
 
@@ -20,6 +21,8 @@ public sealed class MissileSplitFragment : MissileBasic
         Diving,
     }
 
+    internal override LaunchOperations Launches => base.Launches | LaunchOperations.ShootDrop;
+
     /// <param name="duration">Of the straight flight, and again of the turn.</param>
     public override void ShootDrop(Vector2 start, Vector2 initDirection, Vector2 dropTarget, float duration)
     {
@@ -27,6 +30,8 @@ public sealed class MissileSplitFragment : MissileBasic
         SetRotation(initDirection);
         (_phase, _dropTarget, _duration, _time) = (Phase.Rising, dropTarget, duration, 0);
     }
+
+    internal override float? TopSpeed(MissileConfigSO config) => config.Speed * DiveSpeedFactor;
 
     protected override void OnDisable() => _phase = Phase.NotThrown;
 

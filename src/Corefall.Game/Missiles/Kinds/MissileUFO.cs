@@ -22,6 +22,8 @@ public sealed class MissileUFO(Template fragmentPrefab, CircleAroundCenter orbit
     private readonly List<GameObject> _aboard = [];
     private float _duration;
 
+    internal override LaunchOperations Launches => LaunchOperations.ShootAbsorb;
+
     public override void ShootAbsorb(Vector2 start, float duration, float radius)
     {
         base.ShootAbsorb(start, duration, radius);

@@ -1,3 +1,4 @@
+using Corefall.Engine.Content;
 using Corefall.Engine.Graphics;
 using Corefall.Engine.Scenes;
 using Corefall.Engine.Tasks;
@@ -27,9 +28,10 @@ public sealed class MissileVolcano(
     private int _currentCount;
     private int _missilePerErupt;
 
-    internal MissileConfigSO FragmentConfig => _fragmentConfig;
+    internal override LaunchOperations Launches => LaunchOperations.ShootAt;
 
-    internal int EruptCount => _eruptCount;
+    /// <summary>Its fragments carve, not the volcano.</summary>
+    internal override bool UsesImpactDiameter => false;
 
     public override void ShootAt(Vector2 target)
     {
@@ -42,6 +44,17 @@ public sealed class MissileVolcano(
         _currentCount = 1;
         _missilePerErupt = _eruptCount == 0 ? 0 : DamageTimes / _eruptCount;
         EruptTask().Forget();
+    }
+
+    /// <summary>Every eruption throws at least one fragment, and fragments must be able to drop.</summary>
+    internal override void CheckConfig(MissileConfigSO config, ContentCheck check, World world)
+    {
+        base.CheckConfig(config, check, world);
+        check.That(
+            config.DamageTimes >= _eruptCount,
+            nameof(config.DamageTimes),
+            $"must give each of the {_eruptCount} eruptions a fragment");
+        MissileCatalog.CheckLaunch(world, _fragmentConfig, LaunchOperations.ShootDrop, check, nameof(config.Prefab));
     }
 
     private async Task EruptTask()

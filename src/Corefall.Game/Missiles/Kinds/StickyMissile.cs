@@ -1,4 +1,5 @@
 using Corefall.Engine.Scenes;
+using Corefall.Game.Config;
 
 namespace Corefall.Game.Missiles.Kinds;
 
@@ -12,6 +13,8 @@ public abstract class StickyMissile : Missile
     /// <summary>The exhaust and whatever else goes out on landing.</summary>
     public required GameObject Thruster { private get; init; }
 
+    internal override LaunchOperations Launches => LaunchOperations.Countdown;
+
     protected abstract float BlastDiameter { get; }
 
     protected float SecondsLeft => _delay - _waited;
@@ -23,6 +26,8 @@ public abstract class StickyMissile : Missile
         (_delay, _isDelaying, _waited) = (delay, false, 0);
         Thruster.SetActive(true);
     }
+
+    internal override float? TopSpeed(MissileConfigSO config) => config.Speed;
 
     protected override void Step()
     {

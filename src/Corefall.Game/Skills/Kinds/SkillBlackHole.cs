@@ -5,7 +5,9 @@ namespace Corefall.Game.Skills.Kinds;
 /// <summary>Opens a black hole somewhere on the surface.</summary>
 public sealed class SkillBlackHole : Skill
 {
-    internal override string LaunchOperation => nameof(IMissile.ShootAtWithDuration);
+    internal override LaunchOperations LaunchOperation => LaunchOperations.ShootAtWithDuration;
+
+    internal override bool LastsForDuration => true;
 
     public override void Use(Vector2 target)
     {

@@ -5,7 +5,7 @@ namespace Corefall.Game.Skills.Kinds;
 /// <summary>Calls the warship that ends the planet.</summary>
 public sealed class SkillExtinction : Skill
 {
-    internal override string LaunchOperation => nameof(IMissile.ShowAt);
+    internal override LaunchOperations LaunchOperation => LaunchOperations.ShowAt;
 
     public override void Use(Vector2 target) => TakeMissile().ShowAt(target);
 }

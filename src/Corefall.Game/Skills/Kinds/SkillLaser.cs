@@ -5,9 +5,11 @@ namespace Corefall.Game.Skills.Kinds;
 /// <summary>Puts laser satellites in orbit, evenly spread.</summary>
 public sealed class SkillLaser : Skill
 {
-    internal override string LaunchOperation => nameof(IMissile.CircleAround);
+    internal override LaunchOperations LaunchOperation => LaunchOperations.CircleAround;
 
     internal override int LeastMissileCount => 1;
+
+    internal override bool LastsForDuration => true;
 
     public override void Use(Vector2 target)
     {

@@ -5,9 +5,11 @@ namespace Corefall.Game.Skills.Kinds;
 /// <summary>Puts saucers in orbit, evenly spread.</summary>
 public sealed class SkillUFO : Skill
 {
-    internal override string LaunchOperation => nameof(IMissile.ShootAbsorb);
+    internal override LaunchOperations LaunchOperation => LaunchOperations.ShootAbsorb;
 
     internal override int LeastMissileCount => 1;
+
+    internal override bool LastsForDuration => true;
 
     public override void Use(Vector2 target)
     {

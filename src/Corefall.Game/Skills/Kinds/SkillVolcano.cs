@@ -5,7 +5,7 @@ namespace Corefall.Game.Skills.Kinds;
 /// <summary>Sets a volcano down somewhere on the surface.</summary>
 public sealed class SkillVolcano : Skill
 {
-    internal override string LaunchOperation => nameof(IMissile.ShootAt);
+    internal override LaunchOperations LaunchOperation => LaunchOperations.ShootAt;
 
     public override void Use(Vector2 target)
     {
