@@ -6,8 +6,8 @@ using Corefall.Game.Planets;
 
 namespace Corefall.Game.Missiles;
 
-// What a kind asks of its configuration. Each kind states it here, so that the check at start cannot infer it from
-// which methods the kind happens to override.
+// What a kind can do and asks of its configuration. Each kind declares it in these members, and the check at start
+// reads them rather than guess from which methods a kind happens to override.
 public partial class Missile
 {
     /// <summary>
@@ -25,7 +25,9 @@ public partial class Missile
     /// <summary>The farthest that it moves in one step.</summary>
     internal double LongestMove(MissileConfigSO config) => (TopSpeed(config) ?? 0) * Application.LongestStep;
 
-    /// <summary>Refuses a configuration that this kind cannot work with. Kinds with rules of their own add them after these.</summary>
+    /// <summary>
+    /// Refuses a configuration that the kind cannot work with. Kinds with rules of their own add them after these.
+    /// </summary>
     internal virtual void CheckConfig(MissileConfigSO config, ContentCheck check, World world)
     {
         check.NotNegative(config.DamageTimes, nameof(config.DamageTimes));

@@ -21,8 +21,7 @@ internal static class MissileCatalog
         missiles = app.Content.Load<AllMissiles>(File, References.To(templates, "a missile template"));
 
         check.Unique(missiles.MList, missile => missile.ID, nameof(missiles.MList));
-        check.Each(
-            missiles.MList, nameof(missiles.MList), (config, check) => KindOf(app.World, config).CheckConfig(config, check, app.World));
+        check.Each(missiles.MList, nameof(missiles.MList), (config, check) => CheckConfig(app.World, config, check));
         CheckLaunch(app.World, Require(Missile.MISSILE_BASIC), LaunchOperations.Shoot, check, nameof(missiles.MList));
         return missiles;
 
@@ -80,4 +79,7 @@ internal static class MissileCatalog
 
     private static Missile KindOf(World world, MissileConfigSO config) =>
         world.Inspect(config.Prefab, go => go.Require<Missile>());
+
+    private static void CheckConfig(World world, MissileConfigSO config, ContentCheck check) =>
+        KindOf(world, config).CheckConfig(config, check, world);
 }
