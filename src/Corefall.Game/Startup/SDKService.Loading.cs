@@ -11,7 +11,8 @@ public sealed partial class SDKService
     /// <summary>Merges and loads the result. From here on the saves also go to the backend.</summary>
     public void ParseToLocalUser(KorvoUser user)
     {
-        SaveGame save = GetNewestSave();
+        (SaveGame save, string? winningServerText) = GetNewestSave();
+        if (winningServerText is not null) AdoptServerSave(winningServerText);
         Log.Error(
             $"parse to local user: {save.Started} {save.Coin} {save.Level} {save.Bomb} "
             + $"{save.Offline} {save.Upgraded} {save.Buff}");
@@ -31,9 +32,9 @@ public sealed partial class SDKService
 
     /// <summary>
     /// The save to go on with; a side that cannot be read counts as absent. In a running game the local side is the game
-    /// itself. When the backend's wins, it replaces the file.
+    /// itself. When the backend's wins, its text comes too, for the file to take it as it stands.
     /// </summary>
-    public SaveGame GetNewestSave()
+    public (SaveGame Save, string? WinningServerText) GetNewestSave()
     {
         string serverText = User?.GameData ?? "";
         SaveGame? server = serverText.Length > 0 ? SaveGame.Read(serverText) : null;
@@ -41,7 +42,7 @@ public sealed partial class SDKService
         bool isPreviousCopy = false;
         SaveGame? local = IsRunning ? LiveState() : _saveFile.Read(out isPreviousCopy);
         Log.Info($"haveSaveLocal: {local is not null}");
-        if (server is null) return local ?? new SaveGame();
+        if (server is null) return (local ?? new SaveGame(), null);
 
         Log.Info(serverText);
         if (local is null)
@@ -55,12 +56,10 @@ public sealed partial class SDKService
             Log.Info($"offlinedata {local.Offline} \n {server.Offline} ");
             // A text that this device sent is as new as the file was then, so the file's previous copy may be older.
             bool isLocalNewer = local.Level == server.Level && !isPreviousCopy && KnownSaves.Contains(serverText);
-            if (local.Level > server.Level || isLocalNewer) return local;
+            if (local.Level > server.Level || isLocalNewer) return (local, null);
         }
 
-        SaveDataToLocal(serverText);
-        RememberServerText(serverText);
-        return server;
+        return (server, serverText);
     }
 
     private void Load(SaveGame save, long diamonds)

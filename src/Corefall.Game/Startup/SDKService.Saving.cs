@@ -28,13 +28,12 @@ public sealed partial class SDKService
         IReadOnlyDictionary<string, int> upgraded,
         IReadOnlyDictionary<string, UpgradeBuff>? buff)
     {
+        // Nothing, not even the record handed in, changes before the game runs.
         if (!IsRunning) return;
 
         offlineData.Level = level;
         offlineData.Coin = coin;
-        string text = ConvertExtension.ToServerGameData(hasStarter, bomb, offlineData, upgraded, buff);
-        SaveDataToLocal(text);
-        if (_initialized) SaveToRecord(text, coin, level);
+        Write(new SaveGame { Started = hasStarter, Bomb = bomb, Offline = offlineData, Upgraded = upgraded, Buff = buff });
     }
 
     public void SaveDataToLocal(string gamedata)
@@ -45,6 +44,11 @@ public sealed partial class SDKService
         Log.Info($"Player data saved to {_saveFile.Path}");
         if (_textAheadOfFile is { } text) RememberServerText(text);
     }
+
+    /// <summary>Saves at once; progress made while an ad pauses the game would otherwise wait for it to close.</summary>
+    public void SaveNow() => Save();
+
+    private void Save() => Write(LiveState());
 
     private SaveGame LiveState() => new()
     {
@@ -57,13 +61,14 @@ public sealed partial class SDKService
         Buff = _upgradeManager.UpgradeBuff,
     };
 
-    /// <summary>Saves at once; progress made while an ad pauses the game would otherwise wait for it to close.</summary>
-    public void SaveNow() => Save();
-
-    private void Save()
+    /// <summary>The one way that a save reaches the file and the player record.</summary>
+    private void Write(SaveGame save)
     {
-        SaveGame live = LiveState();
-        SaveAll(live.Started, live.Coin, live.Level, live.Bomb, _offlineRevService.OfflineData, live.Upgraded, live.Buff);
+        if (!IsRunning) return;
+
+        string text = save.ToText();
+        SaveDataToLocal(text);
+        if (_initialized) SaveToRecord(text, save.Coin, save.Level);
     }
 
     private void SaveToRecord(string text, long coin, long level)
@@ -92,6 +97,13 @@ public sealed partial class SDKService
     private void Upload()
     {
         if (_initialized && User is { } user) _app.HoldQuit(user.SaveAllAsync());
+    }
+
+    /// <summary>The backend's save has won the merge: the file takes its text, which this device now knows.</summary>
+    private void AdoptServerSave(string serverText)
+    {
+        SaveDataToLocal(serverText);
+        RememberServerText(serverText);
     }
 
     /// <summary>
