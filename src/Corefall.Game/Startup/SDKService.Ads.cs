@@ -10,9 +10,6 @@ namespace Corefall.Game.Startup;
 // Videos, interstitials, the banner and the offerwalls. Each calls back exactly once, however the SDK ends it.
 public sealed partial class SDKService
 {
-    /// <summary>An ad or an offerwall has been opened and not yet closed; the application's next resume closes it.</summary>
-    private bool _prevAction;
-
     private Action? cachedCloseAction;
 
     /// <summary>The banner that the game asked for last, shown or not; a sign-in shows it again.</summary>
@@ -112,6 +109,12 @@ public sealed partial class SDKService
         _banner = (pos, placementName, size, customPos);
         if (isInternetConnected) KorvoSupport.ShowBanner(pos, placementName, size, customPos);
     }
+
+    /// <summary>
+    /// Shows again, after a sign-in, the banner that the game asked for last: a game that runs already may be loading its
+    /// next level, which has a banner of its own.
+    /// </summary>
+    private void ShowLastBanner() => ShowBanner(_banner.Position, _banner.Placement, _banner.Size, _banner.Custom);
 
     /// <summary>Seconds left on an ad cooldown: 0 without a player record, -1 for a type that the backend never sent.</summary>
     public int GetAdCountDownInfo(string type) => KorvoSupport.GetAdCountDownInfo(type);

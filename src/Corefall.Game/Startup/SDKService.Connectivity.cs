@@ -9,9 +9,6 @@ namespace Corefall.Game.Startup;
 // Noticing that the connection has gone or has come back.
 public sealed partial class SDKService
 {
-    /// <summary>True at first, so that the first good probe does not sign in a second time.</summary>
-    private bool isInternetConnected = true;
-
     /// <summary>Probes for as long as the bridge lives, and signs in whenever the connection has come back.</summary>
     public async Task CheckInternet()
     {

@@ -8,14 +8,6 @@ namespace Corefall.Game.Startup;
 // Writing the save: to the file whenever a game is running, and into the player record once the two have been merged.
 public sealed partial class SDKService
 {
-    private readonly SaveFile _saveFile;
-
-    /// <summary>
-    /// This run has merged its save with the backend's. Being signed in does not prove that: the HTTP client signs in
-    /// again by itself, and writing the record then could bury another device's progress.
-    /// </summary>
-    private bool _initialized;
-
     private bool _isFileBehind;
     private string? _textAheadOfFile;
 

@@ -26,9 +26,6 @@ public sealed partial class SDKService
         ReadingSave = 70,
     }
 
-    /// <summary>A save has been loaded and the game is being played on it.</summary>
-    public bool IsRunning { get; private set; }
-
     /// <summary>Signs in. Asked again meanwhile, it makes one more attempt should the current one fail.</summary>
     public async Task Init()
     {
@@ -99,8 +96,7 @@ public sealed partial class SDKService
             BeginPlay();
         }
 
-        // A game that runs already may be loading its next level, which has a banner of its own.
-        ShowBanner(_banner.Position, _banner.Placement, _banner.Size, _banner.Custom);
+        ShowLastBanner();
     }
 
     private void BeginPlay()

@@ -21,12 +21,14 @@ public sealed partial class SDKService : IStartable, IDisposable
 {
     private const double TickSeconds = 5;
 
+    // Given once by the constructor and read by every slice. The state that slices share lies in SDKService.State.cs.
     private readonly Application _app;
     private readonly ResourceManager _resourceManager;
     private readonly UpgradeManager _upgradeManager;
     private readonly OfflineRevService _offlineRevService;
     private readonly UIManager _uiManager;
     private readonly PlanetManager _planetManager;
+    private readonly SaveFile _saveFile;
     private readonly LifetimeSource _life = new();
     private readonly Lifetime _untilDisposed;
     private IDisposable? _autoSaveDisposable;
