@@ -1,6 +1,7 @@
 using Corefall.Game.Config;
 using Corefall.Game.Economy;
 using Corefall.Game.Saving;
+using Corefall.Game.Startup;
 using Corefall.Game.Tests.Economy;
 using Corefall.LocalServices.Backend;
 using Corefall.Testing;
@@ -133,5 +134,31 @@ public sealed class ProgressTests
         game.Restart();
 
         Assert.Equal((40, 9), game.Live());
+    }
+
+    [Fact]
+    public void A_save_handed_over_value_by_value_is_written_whole_and_only_once_a_game_runs()
+    {
+        using GameRig game = GameRig.Launch();
+        var offline = new OfflineData { QuickEarn = 2 };
+        var upgraded = new Dictionary<string, int> { [UpgradeKey.UP_CD] = 4 };
+        void SaveAll() => game.Get<SDKService>().SaveAll(true, 5_000_000_000, 9, 3, offline, upgraded, buff: null);
+
+        game.Do(SaveAll);
+        Assert.Equal((null, 0), (game.Host.Storage.SizeOf(SaveFile.Name), offline.Level));
+
+        game.FinishStarting();
+        KorvoUser user = KorvoSupport.GetUser()!;
+        int coins = user.Coin;
+        game.Do(SaveAll);
+
+        SaveGame disk = game.OnDisk();
+        Assert.Equal(
+            (true, 3, 9, 5_000_000_000, 2, 4),
+            (disk.Started, disk.Bomb, disk.Level, disk.Coin, disk.Offline.QuickEarn, disk.Upgraded[UpgradeKey.UP_CD]));
+
+        // The record's coins are 32 bits; its save text keeps the whole amount.
+        string? text = SaveFile.Decode(game.Host.Storage.Read(SaveFile.Name));
+        Assert.Equal((text, coins, 9), (user.GameData, user.Coin, user.LevelMapCurrent));
     }
 }
