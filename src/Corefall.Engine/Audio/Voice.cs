@@ -5,10 +5,14 @@ internal sealed class Voice
 {
     private const float GlideSeconds = 0.02f;
     private const float GlidePerFrame = 1f / (GlideSeconds * AudioClip.SampleRate);
+    private const float PerUnit = 1 / AudioClip.FullScale;
 
     private float _gain;
     private float _trim;
     private int _position;
+
+    // Only for a clip that is made while it plays.
+    private AudioStream? _stream;
 
     /// <summary>Null while the slot is free.</summary>
     public AudioClip? Clip { get; private set; }
@@ -45,23 +49,39 @@ internal sealed class Voice
     {
         if (Clip is not { IsRendered: true } clip) return;
 
-        float[] samples = clip.Samples;
+        if (clip.IsStreamed) _stream ??= clip.Open();
         int channels = clip.Channels;
-        int frames = samples.Length / channels;
+        int frames = clip.Frames;
         bool halting = !IsPlaying || mixerPaused;
         float target = halting || IsMuted ? 0 : Volume * _trim;
 
-        for (int i = 0; i + 1 < stereo.Length && _position < frames && !(halting && _gain == 0); i += 2)
+        for (int at = 0; at + 1 < stereo.Length && _position < frames && !(halting && _gain == 0);)
         {
-            _gain = _gain < target ? Math.Min(target, _gain + GlidePerFrame) : Math.Max(target, _gain - GlidePerFrame);
-            int first = _position * channels;
-            stereo[i] += samples[first] * _gain;
-            stereo[i + 1] += samples[first + channels - 1] * _gain;
-            if (++_position == frames && IsLooping) _position = 0;
+            int wanted = Math.Min((stereo.Length - at) / Mixer.Channels, frames - _position);
+            ReadOnlySpan<short> samples = _stream is null
+                ? clip.Samples.AsSpan(_position * channels, wanted * channels)
+                : _stream.Take(wanted);
+            int count = samples.Length / channels;
+            int done = 0;
+            for (; done < count && !(halting && _gain == 0); done++, at += Mixer.Channels)
+            {
+                _gain = _gain < target ? Math.Min(target, _gain + GlidePerFrame) : Math.Max(target, _gain - GlidePerFrame);
+                int first = done * channels;
+                stereo[at] += samples[first] * PerUnit * _gain;
+                stereo[at + 1] += samples[first + channels - 1] * PerUnit * _gain;
+            }
+
+            _stream?.Advance(done);
+            if ((_position += done) == frames && IsLooping) _position = 0;
         }
 
         if (_position >= frames || (!IsPlaying && _gain == 0)) Release();
     }
 
-    private void Release() => (Clip, IsPlaying) = (null, false);
+    private void Release()
+    {
+        (Clip, IsPlaying) = (null, false);
+        _stream?.Close();
+        _stream = null;
+    }
 }

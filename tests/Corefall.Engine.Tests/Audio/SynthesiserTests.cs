@@ -22,16 +22,41 @@ public sealed class SynthesiserTests
     }
 
     [Fact]
-    public void A_loop_carries_its_last_note_and_its_room_across_the_seam()
+    public void A_loop_carries_its_last_note_and_its_room_across_the_seam_each_time_round()
     {
+        const int Frames = 2 * AudioClip.SampleRate, Near = 50;
         var layer = new Layer { Wave = Wave.Sine, Pitch = 313, Start = 1.5f, Step = 0.8f, Attack = 0.05f, Release = 0.1f };
-        float[] left = Left(new SoundRecipe { Length = 2, Loop = true, Room = new RoomSettings(0.5f, 0.8f), Layers = [layer] });
+        AudioClip clip = Synthesiser.CreateClips(
+            "test", new SoundRecipe { Length = 2, Loop = true, Room = new RoomSettings(0.5f, 0.8f), Layers = [layer] })[0];
+        float[] left = Left(Read(clip.Open(), 3 * Frames + Near));
 
-        float[] seam = [.. left[^50..], .. left[..50]];
-        Assert.True(seam.Max(Math.Abs) > 0.1f);
+        for (int seam = Frames; seam <= 3 * Frames; seam += Frames)
+        {
+            float[] around = left[(seam - Near)..(seam + Near)];
+            Assert.True(around.Max(Math.Abs) > 0.1f);
 
-        // The bend from sample to sample is tiny in a smooth wave and jumps at a click.
-        Assert.True(Enumerable.Range(1, seam.Length - 2).Max(i => Math.Abs(seam[i - 1] - 2 * seam[i] + seam[i + 1])) < 0.003f);
+            // The bend from sample to sample is tiny in a smooth wave and jumps at a click.
+            Assert.True(Enumerable.Range(1, around.Length - 2).Max(i => Math.Abs(around[i - 1] - 2 * around[i] + around[i + 1])) < 0.003f);
+        }
+
+        // Each time round is the same, but for the last bit of a sample.
+        Assert.True(left[Frames..(2 * Frames)].Zip(left[(2 * Frames)..(3 * Frames)], (a, b) => Math.Abs(a - b)).Max() <= 2 / AudioClip.FullScale);
+    }
+
+    [Fact]
+    public void A_long_loop_holds_only_its_first_seconds_and_plays_on_alike_each_time_it_starts()
+    {
+        const float HeldSeconds = 2.5f;
+        const int Frames = 10 * AudioClip.SampleRate;
+        var layer = new Layer { Wave = Wave.Noise, Step = 1, Decay = 0.2f, Notes = ["C4 E4 G4 C5 | E4 G4 C5 E5"], Echo = new Echo(0.5f, 0.5f, 2) };
+        var recipe = new SoundRecipe { Length = 8, Loop = true, Room = new RoomSettings(0.3f, 1), Layers = [layer] };
+        AudioClip clip = Synthesiser.CreateClips("long", recipe)[0];
+
+        Assert.InRange(clip.Samples.Length, 1, HeldSeconds * AudioClip.SampleRate * Mixer.Channels);
+        float[] first = Read(clip.Open(), Frames);
+        Assert.Equal(first, Read(clip.Open(), Frames));
+        Assert.Equal(first, Read(Synthesiser.CreateClips("long", recipe)[0].Open(), Frames));
+        Assert.InRange(first.Max(Math.Abs), 0.85f, 0.9f);
     }
 
     [Fact]
@@ -45,7 +70,16 @@ public sealed class SynthesiserTests
     }
 
     private static float[] Left(SoundRecipe recipe) =>
-        [.. Synthesiser.CreateClips("test", recipe)[0].Samples.Where((_, index) => index % Mixer.Channels == 0)];
+        Left([.. Synthesiser.CreateClips("test", recipe)[0].Samples.Select(sample => sample / AudioClip.FullScale)]);
+
+    private static float[] Left(float[] stereo) => [.. stereo.Where((_, index) => index % Mixer.Channels == 0)];
+
+    private static float[] Read(AudioStream stream, int frames)
+    {
+        float[] stereo = new float[frames * Mixer.Channels];
+        stream.Read(stereo);
+        return stereo;
+    }
 
     private static float[] During(float[] samples, float from, float to) =>
         samples[(int)(from * AudioClip.SampleRate)..(int)(to * AudioClip.SampleRate)];

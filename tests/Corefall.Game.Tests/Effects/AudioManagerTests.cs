@@ -139,9 +139,11 @@ public sealed class AudioManagerTests : IDisposable
     {
         AudioClip music = Shipped.Value.BGMConfigs[0].Setting.Clip[0];
         Assert.True(music.Length >= 45);
+        float[] loop = new float[(music.Frames + 200) * Mixer.Channels];
+        music.Open().Read(loop);
         for (int channel = 0; channel < Mixer.Channels; channel++)
         {
-            float[] near = [.. music.Samples[^400..].Concat(music.Samples[..400]).Where((_, i) => i % Mixer.Channels == channel)];
+            float[] near = [.. loop[^800..].Where((_, i) => i % Mixer.Channels == channel)];
             float[] bends =
                 [.. Enumerable.Range(1, near.Length - 2).Select(i => Math.Abs(near[i - 1] - 2 * near[i] + near[i + 1]))];
             Assert.True(bends[197..201].Max() <= 1.5f * bends[..197].Concat(bends[201..]).Max());
@@ -149,8 +151,8 @@ public sealed class AudioManagerTests : IDisposable
 
         Assert.All(Shipped.Value.SFXConfigs.SelectMany(config => config.Setting.Clip), clip =>
         {
-            Assert.True(Array.TrueForAll(clip.Samples, float.IsFinite), clip.Name);
-            Assert.True(Math.Abs(clip.Samples[0]) < 0.02f && Math.Abs(clip.Samples[^1]) < 0.001f, clip.Name);
+            Assert.True(Math.Abs(clip.Samples[0]) < 0.02f * AudioClip.FullScale, clip.Name);
+            Assert.True(Math.Abs(clip.Samples[^1]) < 0.001f * AudioClip.FullScale, clip.Name);
         });
     }
 

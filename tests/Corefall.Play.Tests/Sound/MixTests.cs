@@ -88,25 +88,53 @@ public sealed class MixTests
     }
 
     [Fact]
-    public void The_music_loops_for_long_without_a_click_at_the_seam()
+    public void The_music_loops_for_long_without_a_click_at_the_seam_or_where_its_held_start_ends()
     {
         const float MinimumSeconds = 45, Around = 0.1f;
+        const float HeldSeconds = 2.5f;
         using var host = new HeadlessHost();
         AudioClip music = Assert.Single(GameConfig.Load(host.App).Audio.BGMConfigs.Single().Setting.Clip);
         Assert.True(music.Length >= MinimumSeconds, $"{music.Length} s");
 
-        float[] samples = music.Samples;
-        int frames = samples.Length / Mixer.Channels, near = (int)(Around * AudioClip.SampleRate);
-        for (int channel = 0; channel < Mixer.Channels; channel++)
-        {
-            float Jump(int frame) => Math.Abs(At(frame + 1) - At(frame));
-            float At(int frame) => samples[(frame + frames) % frames * Mixer.Channels + channel];
+        // Twice round, as the mixer reads it.
+        int frames = music.Frames, near = (int)(Around * AudioClip.SampleRate);
+        float[] samples = new float[(2 * frames + near) * Mixer.Channels];
+        music.Open().Read(samples);
 
-            // The step from the last sample to the first is no larger than the steps of the music on either side.
-            float seam = Jump(frames - 1);
-            float nearby = Enumerable.Range(frames - 1 - near, 2 * near + 1).Where(f => f != frames - 1).Max(Jump);
-            Assert.True(seam <= nearby, $"channel {channel}: {seam} at the seam, {nearby} at most around it");
+        int heldEnd = music.Samples.Length / Mixer.Channels;
+        Assert.InRange(heldEnd, near, HeldSeconds * AudioClip.SampleRate);
+        foreach (int join in new[] { heldEnd, frames, 2 * frames })
+        {
+            for (int channel = 0; channel < Mixer.Channels; channel++)
+            {
+                float Jump(int frame) => Math.Abs(At(frame) - At(frame - 1));
+                float At(int frame) => samples[frame * Mixer.Channels + channel];
+
+                // The step into the join is no larger than the steps of the music on either side.
+                float step = Jump(join);
+                float nearby = Enumerable.Range(join - near, 2 * near).Where(f => f != join).Max(Jump);
+                Assert.True(step <= nearby, $"channel {channel}: {step} at {join}, {nearby} at most around it");
+            }
         }
+
+        // The second time round is the first again, but for the last bit of a sample.
+        float drift = Enumerable.Range(0, frames * Mixer.Channels).Max(i => Math.Abs(samples[i] - samples[i + frames * Mixer.Channels]));
+        Assert.True(drift <= 2 / AudioClip.FullScale, $"{drift * AudioClip.FullScale} steps of 16 bits");
+    }
+
+    [Fact]
+    public void Every_sound_is_held_at_16_bits_and_the_music_only_for_its_first_seconds()
+    {
+        const int MostMusicBytes = 400_000, MostEffectBytes = 8_000_000;
+        using var host = new HeadlessHost();
+        AllAudioConfigSO audio = GameConfig.Load(host.App).Audio;
+        AudioClip music = audio.BGMConfigs.Single().Setting.Clip.Single();
+        AudioClip[] effects = [.. audio.SFXConfigs.SelectMany(config => config.Setting.Clip).Distinct()];
+
+        Assert.InRange(Buffer.ByteLength(music.Samples), 1, MostMusicBytes);
+        Assert.InRange(effects.Sum(clip => (long)Buffer.ByteLength(clip.Samples)), 1, MostEffectBytes);
+        Assert.All(effects, clip => Assert.Equal(
+            clip.Length * AudioClip.SampleRate * clip.Channels * sizeof(short), Buffer.ByteLength(clip.Samples), tolerance: clip.Channels * sizeof(short)));
     }
 
     private static float[] Record(bool firing, SettingType? off)

@@ -1,13 +1,16 @@
 namespace Corefall.Engine.Audio.Synthesis;
 
 /// <summary>The raw waves.</summary>
-internal struct Oscillator(Wave wave, float overtoneRatio, Random random)
+internal struct Oscillator(Wave wave, float overtoneRatio, Random? random)
 {
     private const float PopFade = 0.985f;
 
     private float _phase;
     private float _overtonePhase;
     private float _pop;
+
+    /// <summary>How many numbers the noise has drawn, so that it can be drawn again alike.</summary>
+    public int Draws { get; private set; }
 
     /// <param name="step">Cycles to a sample.</param>
     /// <param name="overtones">The depth of phase modulation, in radians.</param>
@@ -42,11 +45,17 @@ internal struct Oscillator(Wave wave, float overtoneRatio, Random random)
         return 2 * phase - 1 + after * after - before * before;
     }
 
-    private readonly float Noise() => 2 * random.NextSingle() - 1;
+    private float Noise() => 2 * Draw() - 1;
 
     private float Crackle(float chance)
     {
-        _pop = random.NextSingle() < chance ? random.NextSingle() : Math.Max(_pop * PopFade, 1e-6f);
+        _pop = Draw() < chance ? Draw() : Math.Max(_pop * PopFade, 1e-6f);
         return _pop * Noise();
+    }
+
+    private float Draw()
+    {
+        Draws++;
+        return random!.NextSingle();
     }
 }

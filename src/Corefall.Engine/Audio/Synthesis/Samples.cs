@@ -12,17 +12,27 @@ internal static class Samples
         return progress * progress * (3 - 2 * progress);
     }
 
-    public static void Normalise(Span<float> samples, float peak)
+    /// <summary>The largest magnitude among the samples.</summary>
+    public static float Highest(ReadOnlySpan<float> samples, float highest = 0)
     {
-        float highest = 0;
         foreach (float sample in samples)
         {
             if (Math.Abs(sample) > highest) highest = Math.Abs(sample);
         }
 
-        if (highest == 0) return;
+        return highest;
+    }
 
-        float scale = peak / highest;
-        foreach (ref float sample in samples) sample *= scale;
+    /// <summary>The factor that brings a signal whose largest magnitude is <paramref name="highest"/> to a peak.</summary>
+    public static float ScaleTo(float peak, float highest) => highest == 0 ? 1 : peak / highest;
+
+    /// <summary>Scales samples and stores them at 16 bits, rounded, and held to full scale.</summary>
+    public static void Quantise(ReadOnlySpan<float> samples, Span<short> into, float scale)
+    {
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float sample = samples[i] * scale;
+            into[i] = (short)Math.Clamp(MathF.Round(sample * AudioClip.FullScale), short.MinValue, short.MaxValue);
+        }
     }
 }

@@ -1,78 +1,121 @@
+using System.Runtime.InteropServices;
+
 namespace Corefall.Engine.Audio.Synthesis;
 
-/// <summary>Lays the notes of a recipe's layers into one dry stereo buffer.</summary>
-internal sealed class Sequencer(SoundRecipe recipe, float shift, Random random)
+/// <summary>
+/// Plays an arrangement's notes into dry stereo, block by block, from any point in time. A loop repeats for ever, and
+/// whatever rings on past its end sounds over its start, as it does in a clip rendered whole.
+/// </summary>
+internal sealed class Sequencer
 {
-    private const float CentsPerSemitone = 100;
-    private const float Width = 0.7f;
+    private readonly Arrangement _arrangement;
 
-    // No player strikes two notes equally hard.
-    private const float Unevenness = 0.18f;
+    // By placement, then the latest start first: the order in which a whole rendering sums them.
+    private readonly List<Sounding> _sounding = [];
+    private long _time;
+    private long _passStart;
+    private int _next;
 
-    private readonly float[] _stereo = new float[Samples.Count(recipe.Length) * Mixer.Channels];
-    private readonly float _beat = recipe.SecondsPerBeat;
-    private float[] _tone = [];
-
-    public float[] Render()
+    /// <param name="from">In samples; before 0 for a loop, to hear its ending first.</param>
+    public Sequencer(Arrangement arrangement, long from)
     {
-        foreach (Layer layer in recipe.Layers)
-        {
-            if (layer.Detune == 0)
-            {
-                Play(layer, 1, layer.Pan);
-                continue;
-            }
-
-            float detune = Pitches.Ratio(layer.Detune / CentsPerSemitone);
-            Play(layer, 1 / detune, -Width);
-            Play(layer, detune, Width);
-        }
-
-        return _stereo;
+        _arrangement = arrangement;
+        _time = from;
+        int frames = arrangement.Frames;
+        _passStart = arrangement.Loop ? Math.DivRem(from, frames, out long within) * frames - (within < 0 ? frames : 0) : 0;
+        long offset = from - _passStart;
+        _next = arrangement.ByStart.Count(index => arrangement.Placements[index].Start < offset);
+        for (int index = 0; index < arrangement.Placements.Length; index++) CatchUp(index, from);
     }
 
-    private void Play(Layer layer, float tuning, float pan)
+    /// <summary>Writes the next samples, interleaved left and right.</summary>
+    public void Render(Span<float> stereo)
     {
-        bool scored = layer.Notes.Count > 0;
-        float step = layer.Step * _beat ?? recipe.Length;
+        stereo.Clear();
+        int frames = stereo.Length / Mixer.Channels;
+        long end = _time + frames;
+        StartUntil(end);
 
-        // Music uses few distinct notes many times over. Each is rendered once, into a buffer that the next one reuses.
-        IEnumerable<Score.Note> notes = scored ? Score.Parse(layer.Notes) : [new Score.Note(layer.Pitch, 0, 1)];
-        foreach (var alike in notes.GroupBy(note => (note.Pitch, note.Steps)))
+        Placement[] placements = _arrangement.Placements;
+        Span<Sounding> sounding = CollectionsMarshal.AsSpan(_sounding);
+        for (int n = 0; n < sounding.Length; n++)
         {
-            Span<float> tone = Tone.Render(layer, alike.Key.Pitch * tuning, alike.Key.Steps * step, shift, random, ref _tone);
-            foreach (Score.Note note in alike)
+            ref Sounding note = ref sounding[n];
+            Placement placement = placements[note.Placement];
+            float scale = _arrangement.Tones[placement.Tone].Scale;
+            int first = (int)Math.Max(0, note.Start - _time);
+            int last = (int)Math.Min(frames, note.Start + note.Tone.Length - _time);
+            for (int frame = first; frame < last; frame++)
             {
-                float gain = layer.Gain * (scored ? 1 - Unevenness * random.NextSingle() : 1);
-                AddWithEchoes(tone, layer.Start * _beat + note.Start * step, gain, pan, layer.Echo);
+                float sample = note.Tone.Next() * scale;
+                stereo[frame * 2] += sample * placement.Gain * placement.Left;
+                stereo[frame * 2 + 1] += sample * placement.Gain * placement.Right;
             }
+        }
+
+        _time = end;
+        int kept = 0;
+        foreach (Sounding note in sounding)
+        {
+            if (note.Start + note.Tone.Length > end) sounding[kept++] = note;
+        }
+
+        _sounding.RemoveRange(kept, _sounding.Count - kept);
+    }
+
+    private void StartUntil(long end)
+    {
+        int[] byStart = _arrangement.ByStart;
+        while (byStart.Length > 0)
+        {
+            if (_next == byStart.Length)
+            {
+                if (!_arrangement.Loop) return;
+                (_passStart, _next) = (_passStart + _arrangement.Frames, 0);
+            }
+
+            long start = _passStart + _arrangement.Placements[byStart[_next]].Start;
+            if (start >= end) return;
+
+            Begin(byStart[_next++], start, skip: 0);
         }
     }
 
-    private void AddWithEchoes(ReadOnlySpan<float> tone, float time, float gain, float pan, Echo? echo)
+    /// <summary>Starts the soundings of a placement that began before a point in time and still ring there.</summary>
+    private void CatchUp(int index, long time)
     {
-        Add(tone, time, gain, pan);
-        for (int repeat = 1; repeat <= echo?.Repeats; repeat++)
+        Placement placement = _arrangement.Placements[index];
+        int length = _arrangement.Tones[placement.Tone].Length;
+        int frames = _arrangement.Frames;
+        if (!_arrangement.Loop)
         {
-            Add(tone, time + repeat * echo.Beats * _beat, gain *= echo.Gain, repeat % 2 == 0 ? -Width : Width);
+            if (placement.Start < time && placement.Start + length > time) Begin(index, placement.Start, time - placement.Start);
+            return;
+        }
+
+        // The earliest pass whose sounding is still heard, up to the one that has just begun.
+        long start = placement.Start + _passStart;
+        while (start - frames + length > time) start -= frames;
+        for (; start < time; start += frames)
+        {
+            if (start + length > time) Begin(index, start, time - start);
         }
     }
 
-    private void Add(ReadOnlySpan<float> tone, float time, float gain, float pan)
+    private void Begin(int index, long start, long skip)
     {
-        (float right, float left) = MathF.SinCos((pan + 1) * MathF.PI / 4);
-        float[] stereo = _stereo;
-        int at = Samples.Count(time) * Mixer.Channels;
-        foreach (float sample in tone)
-        {
-            if (at >= stereo.Length)
-            {
-                if (!recipe.Loop) return;
-                at %= stereo.Length;
-            }
+        ToneRecipe recipe = _arrangement.Tones[_arrangement.Placements[index].Tone];
+        var note = new Sounding(index, start, recipe.Start(_arrangement.Seed));
+        for (long i = 0; i < skip; i++) note.Tone.Next();
 
-            stereo[at++] += sample * gain * left;
-            stereo[at++] += sample * gain * right;
-        }
+        int at = _sounding.FindIndex(other => other.Placement > index || (other.Placement == index && other.Start < start));
+        _sounding.Insert(at < 0 ? _sounding.Count : at, note);
+    }
+
+    private struct Sounding(int placement, long start, Tone tone)
+    {
+        public readonly int Placement = placement;
+        public readonly long Start = start;
+        public Tone Tone = tone;
     }
 }

@@ -1,11 +1,17 @@
 namespace Corefall.Engine.Audio.Synthesis;
 
-/// <summary>Turns a recipe into clips. Every clip has the same peak, so loudness is set where a sound is configured.</summary>
+/// <summary>
+/// Turns a recipe into clips. Every clip has the same peak, so loudness is set where a sound is configured. A sound is
+/// held whole; a loop holds its first seconds, and the rest is made while it plays.
+/// </summary>
 public static class Synthesiser
 {
     private const float Peak = 0.9f;
-    private const float RumbleCutoff = 28;
     private const float FadeOutShare = 0.2f;
+    private const float HeldSecondsOfLoop = 2;
+
+    // A loop is rendered once through to learn its peak, this much at a time.
+    private const int BlockFrames = 4096;
 
     /// <summary>One clip for each variant, none of them rendered yet. The same name and recipe give the same samples.</summary>
     public static AudioClip[] CreateClips(string name, SoundRecipe recipe) =>
@@ -14,42 +20,80 @@ public static class Synthesiser
             new AudioClip(name, recipe.Length, Mixer.Channels, () => Render(name, recipe, variant)) { Limit = recipe.Limit }),
     ];
 
-    private static float[] Render(string name, SoundRecipe recipe, int variant)
+    private static ClipSamples Render(string name, SoundRecipe recipe, int variant)
     {
         // A string's own hash code differs from run to run.
-        var random = new Random(name.Aggregate(variant, (seed, letter) => seed * 31 + letter));
+        int seed = name.Aggregate(variant, (sum, letter) => sum * 31 + letter);
         float spread = recipe.Variants == 1 ? 0 : 2f * variant / (recipe.Variants - 1) - 1;
-        float[] stereo = new Sequencer(recipe, Pitches.Ratio(spread * recipe.Variation), random).Render();
-
-        // A loop's room and filters first hear its ending, so they start in the state in which they will finish.
-        int leadInLength = recipe.Loop ? Samples.Count(1 + 2 * (recipe.Room?.Time ?? 0)) * Mixer.Channels : 0;
-        float[] leadIn = stereo[^Math.Min(leadInLength, stereo.Length)..];
-        if (recipe.Room is not null)
-        {
-            var room = new Room(recipe.Room);
-            room.Process(leadIn);
-            room.Process(stereo);
-        }
-
-        RemoveRumble(leadIn, stereo);
-        if (!recipe.Loop) FadeOut(stereo);
-        Samples.Normalise(stereo, Peak);
-        return stereo;
+        var arrangement = Arrangement.Of(recipe, Pitches.Ratio(spread * recipe.Variation), seed);
+        return recipe.Loop ? RenderLoop(arrangement, recipe) : RenderWhole(arrangement, recipe.Room);
     }
 
-    private static void RemoveRumble(float[] leadIn, float[] stereo)
+    // A sound is rendered twice, block by block: once to learn its peak and once to keep it, so that no sound is ever
+    // held at full precision, not even for a moment.
+    private static ClipSamples RenderWhole(Arrangement arrangement, RoomSettings? room)
     {
-        for (int channel = 0; channel < Mixer.Channels; channel++)
+        float[] block = new float[BlockFrames * Mixer.Channels];
+        int length = arrangement.Frames * Mixer.Channels;
+        float highest = 0;
+        var measured = new Performance(arrangement, room, from: 0);
+        for (int at = 0; at < length; at += block.Length)
         {
-            var filter = Filter.HighPass(RumbleCutoff);
-            for (int i = channel; i < leadIn.Length; i += Mixer.Channels) filter.Next(leadIn[i]);
-            for (int i = channel; i < stereo.Length; i += Mixer.Channels) stereo[i] = filter.Next(stereo[i]);
+            Span<float> next = Next(measured, block, length - at);
+            FadeOut(next, at, length);
+            highest = Samples.Highest(next, highest);
         }
+
+        short[] held = new short[length];
+        float scale = Samples.ScaleTo(Peak, highest);
+        var kept = new Performance(arrangement, room, from: 0);
+        for (int at = 0; at < length; at += block.Length)
+        {
+            Span<float> next = Next(kept, block, length - at);
+            FadeOut(next, at, length);
+            Samples.Quantise(next, held.AsSpan(at), scale);
+        }
+
+        return new ClipSamples(held, arrangement.Frames);
     }
 
-    private static void FadeOut(float[] stereo)
+    private static ClipSamples RenderLoop(Arrangement arrangement, SoundRecipe recipe)
     {
-        float length = stereo.Length * FadeOutShare;
-        for (int i = 0; i < length; i++) stereo[^(i + 1)] *= Samples.Fade(i / length);
+        RoomSettings? room = recipe.Room;
+        int leadIn = Performance.LeadIn(recipe);
+        float[] block = new float[BlockFrames * Mixer.Channels];
+        int length = arrangement.Frames * Mixer.Channels;
+        float highest = 0;
+        var measured = new Performance(arrangement, room, from: -leadIn);
+        measured.Skip(leadIn, block);
+        for (int at = 0; at < length; at += block.Length) highest = Samples.Highest(Next(measured, block, length - at), highest);
+
+        float scale = Samples.ScaleTo(Peak, highest);
+        int heldFrames = Math.Min(Samples.Count(HeldSecondsOfLoop), arrangement.Frames);
+        short[] held = new short[heldFrames * Mixer.Channels];
+        var kept = new Performance(arrangement, room, from: -leadIn);
+        kept.Skip(leadIn, block);
+        for (int at = 0; at < held.Length; at += block.Length) Samples.Quantise(Next(kept, block, held.Length - at), held.AsSpan(at), scale);
+
+        return new ClipSamples(held, arrangement.Frames, () => new LoopProducer(arrangement, room, leadIn, heldFrames, scale));
+    }
+
+    private static Span<float> Next(Performance performance, float[] block, int left)
+    {
+        Span<float> next = block.AsSpan(0, Math.Min(block.Length, left));
+        performance.Render(next);
+        return next;
+    }
+
+    /// <param name="at">Where the samples lie in the sound.</param>
+    /// <param name="length">The length of the whole sound.</param>
+    private static void FadeOut(Span<float> samples, int at, int length)
+    {
+        float fading = length * FadeOutShare;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            int fromEnd = length - 1 - (at + i);
+            if (fromEnd < fading) samples[i] *= Samples.Fade(fromEnd / fading);
+        }
     }
 }

@@ -1,7 +1,10 @@
 namespace Corefall.Engine.Audio.Synthesis;
 
-/// <summary>Renders one note of a layer, in mono, at a peak of 1.</summary>
-internal static class Tone
+/// <summary>
+/// Renders one note of a layer, in mono, a sample at a time, so that a note costs no buffer of its own. Before
+/// <see cref="ToneRecipe.Scale"/> its peak is whatever the wave gives.
+/// </summary>
+internal struct Tone
 {
     // Pitch, cutoff and envelope are worked out once a block; the level is interpolated within it.
     private const int Block = 32;
@@ -9,41 +12,61 @@ internal static class Tone
     // After this many decay times a note is 70 dB down.
     private const float AudibleDecays = 8;
 
+    private readonly Layer _layer;
+    private readonly float _pitch;
+    private readonly float _held;
+    private readonly float _shift;
+    private readonly FilterSettings? _filtering;
+    private Oscillator _oscillator;
+    private Filter _filter;
+    private float _level;
+    private float _levelStep;
+    private float _step;
+    private float _overtones;
+    private int _index;
+    private int _blockEnd;
+
     /// <param name="shift">The variant's factor on pitch and cutoff.</param>
-    /// <param name="buffer">Holds the result; replaced when it is too short.</param>
-    public static Span<float> Render(Layer layer, float pitch, float held, float shift, Random random, ref float[] buffer)
+    /// <param name="random">Only noise draws from it.</param>
+    public Tone(Layer layer, float pitch, float held, float shift, Random? random)
     {
-        held = Math.Min(held, layer.Attack + layer.Decay * AudibleDecays ?? held);
-        int length = Samples.Count(held + layer.Release);
-        if (buffer.Length < length) buffer = new float[length];
+        (_layer, _pitch, _shift, _filtering) = (layer, pitch, shift, layer.Filter);
+        _held = Math.Min(held, layer.Attack + layer.Decay * AudibleDecays ?? held);
+        Length = Samples.Count(_held + layer.Release);
+        _oscillator = new Oscillator(layer.Wave, layer.Overtones?.Ratio ?? 1, random);
+        _filter = _filtering is null ? default : new Filter(_filtering.Kind, _filtering.Resonance);
+    }
 
-        Span<float> samples = buffer.AsSpan(0, length);
-        var oscillator = new Oscillator(layer.Wave, layer.Overtones?.Ratio ?? 1, random);
-        FilterSettings? filtering = layer.Filter;
-        Filter filter = filtering is null ? default : new Filter(filtering.Kind, filtering.Resonance);
-        float drive = layer.Drive;
-        float level = 0;
+    /// <summary>In samples.</summary>
+    public int Length { get; }
 
-        for (int start = 0; start < samples.Length; start += Block)
-        {
-            int end = Math.Min(start + Block, samples.Length);
-            float time = (float)end / AudioClip.SampleRate;
-            float step = pitch * shift * Pitches.Ratio(SemitonesAt(layer, time)) / AudioClip.SampleRate;
-            float overtones = layer.Overtones is { } fading ? fading.Depth * MathF.Exp(-time / fading.Decay) : 0;
-            float levelStep = (LevelAt(layer, time, held) - level) / (end - start);
-            if (filtering is not null) filter.Tune(shift * CutoffAt(filtering, time));
+    /// <summary>How many numbers the noise has drawn so far.</summary>
+    public readonly int Draws => _oscillator.Draws;
 
-            for (int i = start; i < end; i++)
-            {
-                float sample = oscillator.Next(step, overtones);
-                if (drive > 0) sample = MathF.Tanh(sample * drive);
-                if (filtering is not null) sample = filter.Next(sample);
-                samples[i] = sample * (level += levelStep);
-            }
-        }
+    public static bool DrawsNoise(Wave wave) => wave is Wave.Noise or Wave.Crackle;
 
-        Samples.Normalise(samples, 1);
-        return samples;
+    /// <summary>The next sample; past <see cref="Length"/> the note is over.</summary>
+    public float Next()
+    {
+        if (_index == _blockEnd) BeginBlock();
+
+        float sample = _oscillator.Next(_step, _overtones);
+        if (_layer.Drive > 0) sample = MathF.Tanh(sample * _layer.Drive);
+        if (_filtering is not null) sample = _filter.Next(sample);
+        _index++;
+        return sample * (_level += _levelStep);
+    }
+
+    private void BeginBlock()
+    {
+        int start = _index;
+        int end = Math.Min(start + Block, Length);
+        _blockEnd = end;
+        float time = (float)end / AudioClip.SampleRate;
+        _step = _pitch * _shift * Pitches.Ratio(SemitonesAt(_layer, time)) / AudioClip.SampleRate;
+        _overtones = _layer.Overtones is { } fading ? fading.Depth * MathF.Exp(-time / fading.Decay) : 0;
+        _levelStep = (LevelAt(_layer, time, _held) - _level) / (end - start);
+        if (_filtering is not null) _filter.Tune(_shift * CutoffAt(_filtering, time));
     }
 
     private static float SemitonesAt(Layer layer, float time) =>
