@@ -12,12 +12,16 @@ internal sealed class Arrangement
     // No player strikes two notes equally hard.
     private const float Unevenness = 0.18f;
 
+    // Each note is rendered once, this much at a time, to learn its peak.
+    private const int ScratchLength = 4096;
+
     private readonly SoundRecipe _recipe;
     private readonly float _shift;
     private readonly Random _random;
     private readonly float _beat;
     private readonly List<ToneRecipe> _tones = [];
     private readonly List<Placement> _placements = [];
+    private readonly float[] _scratch = new float[ScratchLength];
     private int _draws;
 
     private Arrangement(SoundRecipe recipe, float shift, int seed)
@@ -84,10 +88,11 @@ internal sealed class Arrangement
         bool noisy = Tone.DrawsNoise(layer.Wave);
         var tone = new Tone(layer, pitch, held, _shift, noisy ? _random : null);
         float highest = 0;
-        for (int i = 0; i < tone.Length; i++)
+        for (int left = tone.Length; left > 0; left -= _scratch.Length)
         {
-            float sample = Math.Abs(tone.Next());
-            if (sample > highest) highest = sample;
+            Span<float> samples = _scratch.AsSpan(0, Math.Min(left, _scratch.Length));
+            tone.Render(samples);
+            highest = Samples.Highest(samples, highest);
         }
 
         _tones.Add(new ToneRecipe(layer, pitch, held, _shift, noisy ? _draws : -1, tone.Length, Samples.ScaleTo(1, highest)));

@@ -5,16 +5,26 @@ internal sealed class Performance
 {
     private const float RumbleCutoff = 28;
 
-    private readonly Sequencer _notes;
+    private readonly Arrangement _arrangement;
     private readonly Room? _room;
+    private Sequencer _notes;
     private Filter _leftRumble = Filter.HighPass(RumbleCutoff);
     private Filter _rightRumble = Filter.HighPass(RumbleCutoff);
 
     /// <param name="from">In samples; see <see cref="Sequencer"/>.</param>
     public Performance(Arrangement arrangement, RoomSettings? room, long from)
     {
+        _arrangement = arrangement;
         _notes = new Sequencer(arrangement, from);
         _room = room is null ? null : new Room(room);
+    }
+
+    /// <summary>Starts again from silence at a point in time, keeping its buffers.</summary>
+    public void Restart(long from)
+    {
+        _notes = new Sequencer(_arrangement, from);
+        _room?.Clear();
+        _leftRumble = _rightRumble = Filter.HighPass(RumbleCutoff);
     }
 
     /// <summary>

@@ -27,6 +27,13 @@ internal sealed class Room
         })];
     }
 
+    /// <summary>Silences the room.</summary>
+    public void Clear()
+    {
+        _leftSend = _rightSend = Filter.HighPass(MudCutoff);
+        foreach (ref Line line in _lines.AsSpan()) line.Clear();
+    }
+
     public void Process(Span<float> stereo)
     {
         Span<Line> lines = _lines;
@@ -62,6 +69,12 @@ internal sealed class Room
         public float Feedback;
         private int _cursor;
         private float _output;
+
+        public void Clear()
+        {
+            Array.Clear(Buffer);
+            (_cursor, _output) = (0, 0);
+        }
 
         public float Read() => _output += (Buffer[_cursor] * Feedback - _output) * Brightness;
 

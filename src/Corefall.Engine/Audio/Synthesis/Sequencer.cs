@@ -8,10 +8,14 @@ namespace Corefall.Engine.Audio.Synthesis;
 /// </summary>
 internal sealed class Sequencer
 {
+    // Notes that began before the sequencer's start are rendered up to it this much at a time.
+    private const int Skipped = 4096;
+
     private readonly Arrangement _arrangement;
 
     // By placement, then the latest start first: the order in which a whole rendering sums them.
     private readonly List<Sounding> _sounding = [];
+    private float[] _tone = [];
     private long _time;
     private long _passStart;
     private int _next;
@@ -44,12 +48,15 @@ internal sealed class Sequencer
             Placement placement = placements[note.Placement];
             float scale = _arrangement.Tones[placement.Tone].Scale;
             int first = (int)Math.Max(0, note.Start - _time);
-            int last = (int)Math.Min(frames, note.Start + note.Tone.Length - _time);
-            for (int frame = first; frame < last; frame++)
+            Span<float> tone = Tone(first, (int)Math.Min(frames, note.Start + note.Tone.Length - _time));
+            note.Tone.Render(tone);
+            Span<float> into = stereo[(first * Mixer.Channels)..];
+            (float gain, float left, float right) = (placement.Gain, placement.Left, placement.Right);
+            for (int i = 0; i < tone.Length; i++)
             {
-                float sample = note.Tone.Next() * scale;
-                stereo[frame * 2] += sample * placement.Gain * placement.Left;
-                stereo[frame * 2 + 1] += sample * placement.Gain * placement.Right;
+                float sample = tone[i] * scale;
+                into[i * 2] += sample * gain * left;
+                into[i * 2 + 1] += sample * gain * right;
             }
         }
 
@@ -61,6 +68,12 @@ internal sealed class Sequencer
         }
 
         _sounding.RemoveRange(kept, _sounding.Count - kept);
+    }
+
+    private Span<float> Tone(int first, int last)
+    {
+        if (_tone.Length < last - first) _tone = new float[last - first];
+        return _tone.AsSpan(0, last - first);
     }
 
     private void StartUntil(long end)
@@ -106,7 +119,7 @@ internal sealed class Sequencer
     {
         ToneRecipe recipe = _arrangement.Tones[_arrangement.Placements[index].Tone];
         var note = new Sounding(index, start, recipe.Start(_arrangement.Seed));
-        for (long i = 0; i < skip; i++) note.Tone.Next();
+        for (long left = skip; left > 0; left -= Skipped) note.Tone.Render(Tone(0, (int)Math.Min(left, Skipped)));
 
         int at = _sounding.FindIndex(other => other.Placement > index || (other.Placement == index && other.Start < start));
         _sounding.Insert(at < 0 ? _sounding.Count : at, note);

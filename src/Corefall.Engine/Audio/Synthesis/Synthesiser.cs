@@ -10,7 +10,7 @@ public static class Synthesiser
     private const float FadeOutShare = 0.2f;
     private const float HeldSecondsOfLoop = 2;
 
-    // A loop is rendered once through to learn its peak, this much at a time.
+    // Sounds are rendered this much at a time.
     private const int BlockFrames = 4096;
 
     /// <summary>One clip for each variant, none of them rendered yet. The same name and recipe give the same samples.</summary>
@@ -36,20 +36,20 @@ public static class Synthesiser
         float[] block = new float[BlockFrames * Mixer.Channels];
         int length = arrangement.Frames * Mixer.Channels;
         float highest = 0;
-        var measured = new Performance(arrangement, room, from: 0);
+        var performance = new Performance(arrangement, room, from: 0);
         for (int at = 0; at < length; at += block.Length)
         {
-            Span<float> next = Next(measured, block, length - at);
+            Span<float> next = Next(performance, block, length - at);
             FadeOut(next, at, length);
             highest = Samples.Highest(next, highest);
         }
 
         short[] held = new short[length];
         float scale = Samples.ScaleTo(Peak, highest);
-        var kept = new Performance(arrangement, room, from: 0);
+        performance.Restart(from: 0);
         for (int at = 0; at < length; at += block.Length)
         {
-            Span<float> next = Next(kept, block, length - at);
+            Span<float> next = Next(performance, block, length - at);
             FadeOut(next, at, length);
             Samples.Quantise(next, held.AsSpan(at), scale);
         }
@@ -64,16 +64,19 @@ public static class Synthesiser
         float[] block = new float[BlockFrames * Mixer.Channels];
         int length = arrangement.Frames * Mixer.Channels;
         float highest = 0;
-        var measured = new Performance(arrangement, room, from: -leadIn);
-        measured.Skip(leadIn, block);
-        for (int at = 0; at < length; at += block.Length) highest = Samples.Highest(Next(measured, block, length - at), highest);
+        var performance = new Performance(arrangement, room, from: -leadIn);
+        performance.Skip(leadIn, block);
+        for (int at = 0; at < length; at += block.Length) highest = Samples.Highest(Next(performance, block, length - at), highest);
 
         float scale = Samples.ScaleTo(Peak, highest);
         int heldFrames = Math.Min(Samples.Count(HeldSecondsOfLoop), arrangement.Frames);
         short[] held = new short[heldFrames * Mixer.Channels];
-        var kept = new Performance(arrangement, room, from: -leadIn);
-        kept.Skip(leadIn, block);
-        for (int at = 0; at < held.Length; at += block.Length) Samples.Quantise(Next(kept, block, held.Length - at), held.AsSpan(at), scale);
+        performance.Restart(from: -leadIn);
+        performance.Skip(leadIn, block);
+        for (int at = 0; at < held.Length; at += block.Length)
+        {
+            Samples.Quantise(Next(performance, block, held.Length - at), held.AsSpan(at), scale);
+        }
 
         return new ClipSamples(held, arrangement.Frames, () => new LoopProducer(arrangement, room, leadIn, heldFrames, scale));
     }

@@ -1,7 +1,7 @@
 namespace Corefall.Engine.Audio.Synthesis;
 
 /// <summary>
-/// Renders one note of a layer, in mono, a sample at a time, so that a note costs no buffer of its own. Before
+/// Renders one note of a layer, in mono, a few samples at a time, so that a note needs no buffer of its own. Before
 /// <see cref="ToneRecipe.Scale"/> its peak is whatever the wave gives.
 /// </summary>
 internal struct Tone
@@ -45,16 +45,29 @@ internal struct Tone
 
     public static bool DrawsNoise(Wave wave) => wave is Wave.Noise or Wave.Crackle;
 
-    /// <summary>The next sample; past <see cref="Length"/> the note is over.</summary>
-    public float Next()
+    /// <summary>Writes the next samples; past <see cref="Length"/> the note is over.</summary>
+    public void Render(Span<float> samples)
     {
-        if (_index == _blockEnd) BeginBlock();
+        float drive = _layer.Drive;
+        bool filtering = _filtering is not null;
+        for (int done = 0; done < samples.Length;)
+        {
+            if (_index == _blockEnd) BeginBlock();
 
-        float sample = _oscillator.Next(_step, _overtones);
-        if (_layer.Drive > 0) sample = MathF.Tanh(sample * _layer.Drive);
-        if (_filtering is not null) sample = _filter.Next(sample);
-        _index++;
-        return sample * (_level += _levelStep);
+            Span<float> run = samples.Slice(done, Math.Min(samples.Length - done, _blockEnd - _index));
+            (float level, float levelStep, float step, float overtones) = (_level, _levelStep, _step, _overtones);
+            for (int i = 0; i < run.Length; i++)
+            {
+                float sample = _oscillator.Next(step, overtones);
+                if (drive > 0) sample = MathF.Tanh(sample * drive);
+                if (filtering) sample = _filter.Next(sample);
+                run[i] = sample * (level += levelStep);
+            }
+
+            _level = level;
+            _index += run.Length;
+            done += run.Length;
+        }
     }
 
     private void BeginBlock()
