@@ -12,6 +12,7 @@ public static class Synthesiser
 
     // Sounds are rendered this much at a time.
     private const int BlockFrames = 4096;
+    private const int MeasuredParts = 4;
 
     /// <summary>One clip for each variant, none of them rendered yet. The same name and recipe give the same samples.</summary>
     public static AudioClip[] CreateClips(string name, SoundRecipe recipe) =>
@@ -61,17 +62,12 @@ public static class Synthesiser
     {
         RoomSettings? room = recipe.Room;
         int leadIn = Performance.LeadIn(recipe);
-        float[] block = new float[BlockFrames * Mixer.Channels];
-        int length = arrangement.Frames * Mixer.Channels;
-        float highest = 0;
-        var performance = new Performance(arrangement, room, from: -leadIn);
-        performance.Skip(leadIn, block);
-        for (int at = 0; at < length; at += block.Length) highest = Samples.Highest(Next(performance, block, length - at), highest);
+        float scale = Samples.ScaleTo(Peak, LoopPeak(arrangement, room, leadIn));
 
-        float scale = Samples.ScaleTo(Peak, highest);
+        float[] block = new float[BlockFrames * Mixer.Channels];
         int heldFrames = Math.Min(Samples.Count(HeldSecondsOfLoop), arrangement.Frames);
         short[] held = new short[heldFrames * Mixer.Channels];
-        performance.Restart(from: -leadIn);
+        var performance = new Performance(arrangement, room, from: -leadIn);
         performance.Skip(leadIn, block);
         for (int at = 0; at < held.Length; at += block.Length)
         {
@@ -79,6 +75,24 @@ public static class Synthesiser
         }
 
         return new ClipSamples(held, arrangement.Frames, () => new LoopProducer(arrangement, room, leadIn, heldFrames, scale));
+    }
+
+    // A long loop is measured in a few parts side by side, each after a lead-in of its own, so that the music is ready
+    // about as soon as a rendering that copied each note was; the parts are fixed, so every run finds the same peak.
+    private static float LoopPeak(Arrangement arrangement, RoomSettings? room, int leadIn)
+    {
+        int part = (arrangement.Frames + MeasuredParts - 1) / MeasuredParts;
+        float[] peaks = new float[MeasuredParts];
+        Parallel.For(0, MeasuredParts, index =>
+        {
+            float[] block = new float[BlockFrames * Mixer.Channels];
+            int from = index * part;
+            int length = (Math.Min(arrangement.Frames, from + part) - from) * Mixer.Channels;
+            var performance = new Performance(arrangement, room, from: from - leadIn);
+            performance.Skip(leadIn, block);
+            for (int at = 0; at < length; at += block.Length) peaks[index] = Samples.Highest(Next(performance, block, length - at), peaks[index]);
+        });
+        return peaks.Max();
     }
 
     private static Span<float> Next(Performance performance, float[] block, int left)
