@@ -40,7 +40,16 @@ public sealed partial class SDKService
     /// <summary>Saves at once; progress made while an ad pauses the game would otherwise wait for it to close.</summary>
     public void SaveNow() => Save();
 
-    private void Save() => Write(LiveState());
+    private void Save()
+    {
+        if (!IsRunning) return;
+
+        // The service's own record carries the level and the gold of the last save, as one handed to SaveAll does.
+        SaveGame live = LiveState();
+        _offlineRevService.OfflineData.Level = live.Level;
+        _offlineRevService.OfflineData.Coin = live.Coin;
+        Write(live);
+    }
 
     private SaveGame LiveState() => new()
     {

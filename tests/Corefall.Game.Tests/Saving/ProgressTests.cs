@@ -137,6 +137,24 @@ public sealed class ProgressTests
     }
 
     [Fact]
+    public void Each_save_of_the_running_game_leaves_its_level_and_gold_in_the_live_offline_record()
+    {
+        using GameRig game = GameRig.Start();
+        OfflineData live = game.Get<OfflineRevService>().OfflineData;
+        game.Do(() =>
+        {
+            game.Resources().SetResource(ResourceConstants.LEVEL, 7);
+            game.Resources().AddResource(ResourceConstants.GOLD, 5_000);
+        });
+
+        game.Run(Tick);
+
+        SaveGame disk = game.OnDisk();
+        Assert.Equal((7, disk.Coin), (live.Level, live.Coin));
+        Assert.True(disk.Coin >= 5_000);
+    }
+
+    [Fact]
     public void A_save_handed_over_value_by_value_is_written_whole_and_only_once_a_game_runs()
     {
         using GameRig game = GameRig.Launch();
