@@ -32,10 +32,9 @@ public sealed class PlanetController2D(
         Sprite sprite, FXManager? fxManager, CameraShaker? cameraShaker, bool isBoss, CurrencyService? currencyService)
     {
         SetTexture(sprite);
-        _textureEraser.Init();
+        _textureEraser.Init(this);
         _fxManager = fxManager;
         _cameraShaker = cameraShaker;
-        _textureEraser.CoreHit += OnCoreHit;
         if (currencyService is not null) _textureEraser.Struck += currencyService.AddGoldPerHit;
         _spriteRenderer.Size = isBoss ? _bossSize : _normalSize;
     }

@@ -36,8 +36,11 @@ public sealed class TextureEraser(SpriteRenderer? spriteRenderer, CircleCollider
 
     private float PixelsPerUnit => spriteRenderer?.Sprite?.PixelsPerUnit ?? 0;
 
-    /// <summary>Takes a working copy of the renderer's picture, which stays whole for the next planet that wears it.</summary>
-    public void Init()
+    /// <summary>
+    /// Takes a working copy of the renderer's picture, which stays whole for the next planet that wears it, and lets the
+    /// owner hear of core hits through <see cref="CoreHit"/>.
+    /// </summary>
+    public void Init(PlanetController2D owner)
     {
         if (spriteRenderer?.Sprite?.Picture is not Texture originalTexture)
         {
@@ -45,6 +48,7 @@ public sealed class TextureEraser(SpriteRenderer? spriteRenderer, CircleCollider
             return;
         }
 
+        CoreHit += owner.OnCoreHit;
         modifiedTexture = originalTexture.Copy();
         CreateSprite();
     }
