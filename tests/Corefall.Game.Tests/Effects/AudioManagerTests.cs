@@ -124,12 +124,13 @@ public sealed class AudioManagerTests : IDisposable
         AudioManager audio = Start(Shipped.Value);
         float leastGain = 1;
 
-        Listen(4, () =>
+        float[] mix = Listen(4, () =>
         {
             leastGain = Math.Min(leastGain, _host.App.Audio.LimiterGain);
             Shipped.Value.SFXConfigs.ToList().ForEach(config => audio.PlaySfx(config.ID));
         });
 
+        Assert.InRange(mix.Max(Math.Abs), 0.3f, 0.99f);
         Assert.InRange(leastGain, LeastGain, 1);
         Assert.InRange(_host.App.Audio.PlayingVoices, 1, Mixer.MaxVoices);
     }

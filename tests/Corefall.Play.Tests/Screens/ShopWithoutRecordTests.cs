@@ -22,6 +22,7 @@ public sealed class ShopWithoutRecordTests
         UIShop shop = Assert.Single(game.Host.Shown<UIShop>());
         Assert.Equal(
             [CostType.Ads, CostType.Diamond], game.Host.Shown<BaseItemShop>().Select(item => item.Config.CostType).Distinct());
+        Assert.All(game.Host.Shown<KorvoAdmobNativeAd>(), slot => Assert.False(slot.nativeAdHolder.GameObject.IsActive));
 
         // A slot's room is hidden either way, but a request made now would wait for the record and go through with it.
         game.Server.Release();
