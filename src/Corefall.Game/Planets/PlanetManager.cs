@@ -52,7 +52,7 @@ public sealed class PlanetManager(
     [Inject]
     public void Construct(
         ResourceManager resourceManager, LevelDesignSO levelDesign, FXManager fxManager, CameraShaker cameraShaker,
-        ShieldManager shieldManager, CurrencyService currencyService, UIManager uiManager)
+        ShieldManager shieldManager, CurrencyService currencyService)
     {
         _resourceManager = resourceManager;
         _levelDesign = levelDesign;
@@ -60,8 +60,11 @@ public sealed class PlanetManager(
         _cameraShaker = cameraShaker;
         _shieldManager = shieldManager;
         _currencyService = currencyService;
-        _uiManager = uiManager;
     }
+
+    /// <summary>The screens, whose input blocker the level cycle raises; injected like the services above.</summary>
+    [Inject]
+    public void Construct(UIManager uiManager) => _uiManager = uiManager;
 
     /// <summary>Makes the current level's planet. The caller sees to it that there is none.</summary>
     public void Generate()
