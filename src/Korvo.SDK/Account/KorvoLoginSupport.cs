@@ -38,7 +38,8 @@ public static class KorvoLoginSupport
     /// <summary>The login as a game starts it: <see cref="LoginUser"/> with its analytics event.</summary>
     public static async Task<KorvoResultRequest> LoginAsync()
     {
-        KorvoResultRequest result = await LoginUser();
+        // The game merges the backend's save with its own, so it must see the backend's values and not this record's.
+        KorvoResultRequest result = await LogIn(isWhole: true);
         KorvoSupport.Analytics.LogEvent("Login", result.isSuccess ? "Login Success" : "Login Fail", 1);
         return result;
     }
@@ -47,23 +48,7 @@ public static class KorvoLoginSupport
     /// Logs in. When no readable answer arrives the player is signed out and, if there is no record yet, gets an offline
     /// one; a refusal changes nothing.
     /// </summary>
-    public static async Task<KorvoResultRequest> LoginUser()
-    {
-        string body = SdkJson.ToText(await BuildLoginBody());
-        WebRequest exchange = await KorvoHttpSupport.SendRequest(KorvoConstants.Http.Login, "POST", body);
-        KorvoResultRequest result = exchange.ToResult(out JsonObject? reply);
-        if (reply is null) return GoOffline(result);
-        if (!result.isSuccess) return result;
-
-        JsonNode? data = reply["data"];
-        if (KorvoUser.TryRead(data) is not { } user || data!["accessToken"].AsText() is not { Length: > 0 } token)
-            return GoOffline(KorvoResultRequest.CreateResultFail(WebRequest.UnreadableReply));
-
-        KorvoHttpSupport.Token = token;
-        SignIn(user);
-        await KorvoSupport.Init();
-        return result;
-    }
+    public static Task<KorvoResultRequest> LoginUser() => LogIn(isWhole: false);
 
     /// <summary>Reloads the record under the held token.</summary>
     public static async Task<KorvoResultRequest> LoadUser()
@@ -81,7 +66,7 @@ public static class KorvoLoginSupport
         if (KorvoUser.TryRead(reply?["data"]) is not { } user)
             return KorvoResultRequest.CreateResultFail(WebRequest.UnreadableReply);
 
-        SignIn(user);
+        SignIn(user, isWhole: false);
         return result;
     }
 
@@ -133,10 +118,32 @@ public static class KorvoLoginSupport
         };
     }
 
-    private static void SignIn(UserObject user)
+    /// <param name="isWhole">
+    /// The answer replaces every value of a record that is held; otherwise those changed on this device since the backend
+    /// last accepted them stay, for a login in the middle of a request carries them.
+    /// </param>
+    private static async Task<KorvoResultRequest> LogIn(bool isWhole)
+    {
+        string body = SdkJson.ToText(await BuildLoginBody());
+        WebRequest exchange = await KorvoHttpSupport.SendRequest(KorvoConstants.Http.Login, "POST", body);
+        KorvoResultRequest result = exchange.ToResult(out JsonObject? reply);
+        if (reply is null) return GoOffline(result);
+        if (!result.isSuccess) return result;
+
+        JsonNode? data = reply["data"];
+        if (KorvoUser.TryRead(data) is not { } user || data!["accessToken"].AsText() is not { Length: > 0 } token)
+            return GoOffline(KorvoResultRequest.CreateResultFail(WebRequest.UnreadableReply));
+
+        KorvoHttpSupport.Token = token;
+        SignIn(user, isWhole);
+        await KorvoSupport.Init();
+        return result;
+    }
+
+    private static void SignIn(UserObject user, bool isWhole)
     {
         if (_userInfo is null) _userInfo = new KorvoUser(user);
-        else _userInfo.Load(user);
+        else _userInfo.Load(user, isWhole);
 
         IsLoggeds = true;
         if (_isRewardLinkUnsent) DeepLinkHandler.BindRewardLink().Forget();

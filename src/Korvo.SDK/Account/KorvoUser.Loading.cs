@@ -53,12 +53,14 @@ public sealed partial class KorvoUser
     }
 
     /// <summary>
-    /// Sets the fields directly: what came from the backend is no change to report or to upload. A value changed here
-    /// since the backend last accepted it stays, for the backend's copy is older: the HTTP client logs in again in the
-    /// middle of a request whose token has run out, and the request then carries the newer value.
+    /// Sets the fields directly: what came from the backend is no change to report or to upload. Unless the load is
+    /// whole, a value changed here since the backend last accepted it stays, for the backend's copy is older: the HTTP
+    /// client logs in again in the middle of a request whose token has run out, and the request then carries the newer
+    /// value.
     /// </summary>
-    internal void Load(UserObject user)
+    internal void Load(UserObject user, bool isWhole = false)
     {
+        if (isWhole) _unsent = Unsent.None;
         _id = user.id;
         gamePackageId = user.gamePackageId;
         gameId = user.gameId;

@@ -175,6 +175,26 @@ public sealed class StartUpTests
         Assert.False(kept.IsDestroyed);
     }
 
+    [Fact]
+    public void A_game_entered_again_after_a_lost_connection_merges_with_a_save_that_another_device_made_meanwhile()
+    {
+        using GameRig game = GameRig.Start(Save(5, 1));
+        game.Server.Inject(Fault.Drop);
+        game.SetBombs(2);
+        KorvoHttpSupport.Instance!.isInternetConnected = false;
+        game.RunUntil(() => game.App.Scenes.Current == GameScenes.Connect, limit: Tick);
+        game.Server.Heal();
+        game.Server.PutFromAnotherDevice(Save(9, 7).ToText());
+
+        KorvoHttpSupport.Instance.isInternetConnected = true;
+        game.App.Scenes.Load(GameScenes.Gameplay);
+        game.Host.Frame();
+
+        Assert.Equal((9, 7), game.FinishStarting().Live());
+        game.Host.Quit();
+        Assert.Equal((9, 7), (game.OnServer().Level, game.OnServer().Bomb));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
