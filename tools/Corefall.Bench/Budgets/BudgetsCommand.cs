@@ -6,35 +6,47 @@ namespace Corefall.Bench.Budgets;
 /// <summary>Measures each speed budget of the game beside a reference that does the same work, in one run.</summary>
 internal static class BudgetsCommand
 {
+    private static readonly string[] Stages = ["erase", "flight", "allocation", "headless", "launch", "memory", "drawn", "minimised"];
+
     public static Command Create()
     {
-        var command = new Command("budgets", "Measures speed, memory and allocation against their budgets.");
+        var only = new Option<string[]>("--only")
+        {
+            Description = $"Measures these rows alone: {string.Join(", ", Stages)}.",
+            AllowMultipleArgumentsPerToken = true,
+        };
+        only.AcceptOnlyFromAmong(Stages);
+        var command = new Command("budgets", "Measures speed, memory and allocation against their budgets.") { only };
         command.Subcommands.Add(EmptyWindow.Create());
         command.Subcommands.Add(DrawnFrames.Create());
-        command.SetAction(_ => Run());
+        command.SetAction(result => Run(result.GetValue(only) is { Length: > 0 } chosen ? chosen : Stages));
         return command;
     }
 
-    private static int Run()
+    private static int Run(string[] chosen)
     {
         var card = new Scorecard();
+        void Stage(string name, Action measure)
+        {
+            if (!chosen.Contains(name)) return;
+
+            Console.Error.WriteLine($"budgets: {name}");
+            measure();
+        }
+
         Stage("erase", () => EraseBudget.Run(card));
         Stage("flight", () => FlightBudget.Run(card));
         Stage("allocation", () => AllocationBudget.Run(card));
-        Stage("headless play", () => HeadlessPlayBudget.Run(card));
-        using (var display = new XServer())
+        Stage("headless", () => HeadlessPlayBudget.Run(card));
+        Stage("memory", () => MemoryBudget.Run(card));
+        if (chosen.Intersect(["launch", "drawn", "minimised"]).Any())
         {
-            Stage("launch and memory", () => LaunchBudget.Run(card, display));
-            Stage("drawn frames", () => DrawnFrameBudget.Run(card, display));
+            using var display = new XServer();
+            Stage("launch", () => LaunchBudget.Run(card, display));
+            Stage("drawn", () => DrawnFrameBudget.Run(card, display));
             Stage("minimised", () => MinimisedBudget.Run(card, display));
         }
 
         return card.Print();
-    }
-
-    private static void Stage(string name, Action measure)
-    {
-        Console.Error.WriteLine($"budgets: {name}");
-        measure();
     }
 }

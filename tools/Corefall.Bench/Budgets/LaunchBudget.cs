@@ -1,20 +1,18 @@
 using System.Diagnostics;
-using System.Globalization;
 using Corefall.Bench.Reporting;
 
 namespace Corefall.Bench.Budgets;
 
-/// <summary>
-/// The published game against a published empty MonoGame window: the time from launch to the first frame that counts,
-/// the peak of memory over some seconds of play, and the processor the game takes while minimised.
-/// </summary>
+/// <summary>The published game against a published empty MonoGame window: the time from launch to the first frame that counts.</summary>
 internal static class LaunchBudget
 {
     public const int Width = 540;
     public const int Height = 960;
 
     private const int Launches = 3;
-    private static readonly TimeSpan Played = TimeSpan.FromSeconds(5);
+
+    /// <summary>How long the first start plays before its picture is taken as the playable one.</summary>
+    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(5);
 
     /// <summary>A window comes up in the middle of the screen; these points lie on the upgrade panel and the top bar.</summary>
     private static readonly (int X, int Y)[] PlayablePoints = [(640, 900), (640, 120), (450, 860)];
@@ -31,19 +29,14 @@ internal static class LaunchBudget
         Launch(display, GameStart(game), settle: true, ref playable);
 
         List<double> gameLaunches = [], emptyLaunches = [];
-        List<long> gamePeaks = [], emptyPeaks = [];
         int fill = (int)(EmptyWindow.Fill.R << 16 | EmptyWindow.Fill.G << 8 | EmptyWindow.Fill.B);
         for (int launch = 0; launch < Launches; launch++)
         {
             int[] seen = playable;
-            (double seconds, long peak) = Launch(display, GameStart(game), settle: false, ref seen);
-            gameLaunches.Add(seconds);
-            gamePeaks.Add(peak);
+            gameLaunches.Add(Launch(display, GameStart(game), settle: false, ref seen));
 
             int[] middle = [fill];
-            (seconds, peak) = Launch(display, display.Prepare(empty, "budgets", "empty-window"), settle: false, ref middle, Middle);
-            emptyLaunches.Add(seconds);
-            emptyPeaks.Add(peak);
+            emptyLaunches.Add(Launch(display, display.Prepare(empty, "budgets", "empty-window"), settle: false, ref middle, Middle));
         }
 
         (double launchGame, double launchEmpty) = (Timing.Median(gameLaunches), Timing.Median(emptyLaunches));
@@ -52,12 +45,6 @@ internal static class LaunchBudget
             "at most 4× an empty MonoGame window",
             Figures.Against(Figures.Duration(launchGame), Figures.Duration(launchEmpty), launchGame / launchEmpty),
             launchGame <= 4 * launchEmpty);
-        (long peakGame, long peakEmpty) = (gamePeaks.Max(), emptyPeaks.Max());
-        card.Check(
-            "peak memory",
-            "at most 2× that empty window",
-            Figures.Against(Figures.Bytes(peakGame), Figures.Bytes(peakEmpty), (double)peakGame / peakEmpty),
-            peakGame <= 2 * peakEmpty);
     }
 
     private static ProcessStartInfo GameStart(string game)
@@ -66,8 +53,8 @@ internal static class LaunchBudget
         return new ProcessStartInfo(game, ["--data-dir", data, "--seed", "1", "--window", $"{Width}x{Height}"]);
     }
 
-    /// <summary>Starts, waits until the given points show the given colours, plays on and gives the time and the peak.</summary>
-    private static (double Seconds, long Peak) Launch(
+    /// <summary>Starts, waits until the given points show the given colours and gives the time that took.</summary>
+    private static double Launch(
         XServer display, ProcessStartInfo start, bool settle, ref int[] colours, params (int X, int Y)[] points)
     {
         if (points.Length == 0) points = PlayablePoints;
@@ -81,7 +68,7 @@ internal static class LaunchBudget
             double seconds;
             if (settle)
             {
-                Thread.Sleep(Played);
+                Thread.Sleep(Settle);
                 colours = [.. points.Select(point => display.PixelAt(point.X, point.Y))];
                 seconds = clock.Elapsed.TotalSeconds;
             }
@@ -96,10 +83,9 @@ internal static class LaunchBudget
                 }
 
                 seconds = clock.Elapsed.TotalSeconds;
-                Thread.Sleep(Played);
             }
 
-            return (seconds, PeakBytes(process.Id));
+            return seconds;
         }
         finally
         {
@@ -108,11 +94,4 @@ internal static class LaunchBudget
             if (start.ArgumentList is ["--data-dir", string data, ..]) Directory.Delete(data, recursive: true);
         }
     }
-
-    /// <summary>The most memory the process has held in RAM since it started.</summary>
-    internal static long PeakBytes(int process) =>
-        long.Parse(
-            File.ReadLines($"/proc/{process}/status").First(line => line.StartsWith("VmHWM:", StringComparison.Ordinal))
-                .Split(' ', StringSplitOptions.RemoveEmptyEntries)[1],
-            CultureInfo.InvariantCulture) * 1024;
 }

@@ -48,12 +48,32 @@ internal sealed class XServer : IDisposable
         return file[at + 2] << 16 | file[at + 1] << 8 | file[at];
     }
 
+    /// <summary>A start on this display, with no sound device, and with any ping kept on this machine.</summary>
     public ProcessStartInfo Prepare(string program, params string[] arguments) => new(program, arguments)
     {
         RedirectStandardOutput = true,
         RedirectStandardError = true,
-        Environment = { ["DISPLAY"] = Name, ["WAYLAND_DISPLAY"] = null, ["SDL_AUDIODRIVER"] = "none" },
+        Environment =
+        {
+            ["DISPLAY"] = Name, ["WAYLAND_DISPLAY"] = null, ["SDL_AUDIODRIVER"] = "none", ["COREFALL_PING_ADDRESS"] = "127.0.0.1",
+        },
     };
+
+    /// <summary>
+    /// A start whose sound goes to SDL's disk device: it takes the mix at the pace of a sound card and writes it to the
+    /// file, so everything is synthesised and mixed as a player's machine would play it.
+    /// </summary>
+    public ProcessStartInfo PrepareWithSound(string recording, string program, params string[] arguments)
+    {
+        ProcessStartInfo start = Prepare(program, arguments);
+        start.Environment["SDL_AUDIODRIVER"] = "disk";
+        start.Environment["SDL_DISKAUDIOFILE"] = recording;
+        return start;
+    }
+
+    /// <summary>Presses and releases the left button at a point of the window.</summary>
+    public void Click(string window, int x, int y) =>
+        Xdotool("mousemove", "--window", window, $"{x}", $"{y}", "click", "1");
 
     public void Dispose()
     {
