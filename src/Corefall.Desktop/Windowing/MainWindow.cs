@@ -24,6 +24,7 @@ internal sealed class MainWindow : Xna.Game
     private readonly FrameRenderer _renderer;
     private readonly WindowIcon _icon;
     private readonly FramePacer _pacer = new();
+    private readonly StartupCleanup _cleanup;
 
     // These exist while Play runs, and so in every call from MonoGame's loop.
     private Application _app = null!;
@@ -35,6 +36,7 @@ internal sealed class MainWindow : Xna.Game
     public MainWindow(Size size, SvgLibrary art, LinkChannel links, QuitSignals signals)
     {
         (_links, _signals) = (links, signals);
+        _cleanup = new StartupCleanup(art);
         _icon = new WindowIcon(art.Find(Path.Combine(ContentFolder.ShippedPath, IconFile)));
         Xna.IGraphicsDeviceManager graphics = new Xna.GraphicsDeviceManager(this)
         {
@@ -99,6 +101,7 @@ internal sealed class MainWindow : Xna.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        _cleanup.AfterFrame();
         _pacer.WaitForNextFrame(_app.TargetFrameRate);
     }
 

@@ -14,6 +14,10 @@ public static class CodeWarmUp
         BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
     private static readonly ConcurrentDictionary<Assembly, bool> Started = new();
+    private static int _compiling;
+
+    /// <summary>Whether every assembly started on has been compiled.</summary>
+    public static bool IsFinished => Volatile.Read(ref _compiling) == 0;
 
     /// <summary>Starts on each assembly once a process, and returns at once.</summary>
     public static void Start(params Assembly[] assemblies)
@@ -22,7 +26,18 @@ public static class CodeWarmUp
         {
             if (!Started.TryAdd(assembly, true)) continue;
 
-            new Thread(() => Compile(assembly))
+            Interlocked.Increment(ref _compiling);
+            new Thread(() =>
+            {
+                try
+                {
+                    Compile(assembly);
+                }
+                finally
+                {
+                    Interlocked.Decrement(ref _compiling);
+                }
+            })
             {
                 Name = "Warm-up",
                 IsBackground = true,

@@ -12,6 +12,7 @@ public sealed class SvgLibrary : IDisposable
     private readonly BlockingCollection<Action> _urgent = [];
     private readonly BlockingCollection<Action> _ahead = [];
     private readonly CancellationTokenSource _closing = new();
+    private int _working;
 
     /// <summary>Starts on every file under the folder, if one is given. Make it early: it needs no window.</summary>
     public SvgLibrary(string? folder)
@@ -30,6 +31,9 @@ public sealed class SvgLibrary : IDisposable
 
     internal ICollection<SvgFile> Files => _files.Values;
 
+    /// <summary>Whether no file is waiting to be parsed or rasterised, nor being so.</summary>
+    public bool IsIdle => _urgent.Count == 0 && _ahead.Count == 0 && Volatile.Read(ref _working) == 0;
+
     public void Dispose() => _closing.Cancel();
 
     internal SvgFile Find(string path) => _files.GetOrAdd(Path.GetFullPath(path), full => new SvgFile(full));
@@ -46,7 +50,15 @@ public sealed class SvgLibrary : IDisposable
             try
             {
                 BlockingCollection<Action>.TakeFromAny(byPriority, out Action? job, _closing.Token);
-                job!();
+                Interlocked.Increment(ref _working);
+                try
+                {
+                    job!();
+                }
+                finally
+                {
+                    Interlocked.Decrement(ref _working);
+                }
             }
             catch (Exception fault) when (fault is ContentException or OperationCanceledException)
             {
