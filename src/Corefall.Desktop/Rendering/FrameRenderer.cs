@@ -27,8 +27,8 @@ public sealed class FrameRenderer(GraphicsDevice device, SvgLibrary library) : I
 
     public FrameStatistics Statistics => _batch.Statistics;
 
-    /// <summary>The window pixels that the last frame's quads cover, overlaps counted each time: what it asked to fill.</summary>
-    public double CoveredPixels() => _batch.CoveredArea() * _letterbox.Scale * _letterbox.Scale;
+    /// <summary>The window pixels that the last frame's quads cover on the screen, overlaps counted each time.</summary>
+    public double CoveredPixels() => _batch.CoveredPixels(_letterbox);
 
     /// <summary>How many of the game's textures have a copy on the graphics card.</summary>
     public int MirroredTextures => _textures.Count;

@@ -12,6 +12,9 @@ internal sealed class QuadBatch : IDisposable
     private const int Corners = 4;
     private const int MostVerticesInRun = ushort.MaxValue + 1;
 
+    /// <summary>Each of a rectangle's four sides can add one corner to a quad that it cuts.</summary>
+    private const int MostClippedCorners = Corners + 4;
+
     private readonly GraphicsDevice _device;
     private readonly SpriteEffect _effect;
     private readonly IndexBuffer _indices;
@@ -40,15 +43,27 @@ internal sealed class QuadBatch : IDisposable
 
     public FrameStatistics Statistics => new(_count / Corners, _runs.Count);
 
-    /// <summary>The area that the last frame's quads cover, overlaps counted each time, in the units of their corners.</summary>
-    public double CoveredArea()
+    /// <summary>
+    /// The window pixels that the last frame's quads cover, overlaps counted each time; only what lies inside the clip of
+    /// its draw call counts, since nothing else reaches the screen.
+    /// </summary>
+    public double CoveredPixels(in Letterbox letterbox)
     {
+        Span<Vector2> corners = stackalloc Vector2[Corners];
+        Span<Vector2> clipped = stackalloc Vector2[MostClippedCorners];
+        Span<Vector2> spare = stackalloc Vector2[MostClippedCorners];
+        var origin = new Vector2(letterbox.Area.X, letterbox.Area.Y);
         double area = 0;
-        for (int i = 0; i < _count; i += Corners)
+        for (int run = 0; run < _runs.Count; run++)
         {
-            Vector2 a = _vertices[i].Position, b = _vertices[i + 1].Position, c = _vertices[i + 2].Position;
-            Vector2 d = _vertices[i + 3].Position;
-            area += Math.Abs(Cross(c - a, d - b)) / 2;
+            Rectangle clip = _runs[run].Clip;
+            int end = run + 1 < _runs.Count ? _runs[run + 1].Start : _count;
+            for (int i = _runs[run].Start; i < end; i += Corners)
+            {
+                for (int corner = 0; corner < Corners; corner++)
+                    corners[corner] = origin + _vertices[i + corner].Position * letterbox.Scale;
+                area += ClippedArea(corners, clip, clipped, spare);
+            }
         }
 
         return area;
@@ -116,8 +131,42 @@ internal sealed class QuadBatch : IDisposable
         _declaration.Dispose();
     }
 
-    // The diagonals' cross product is twice a convex quad's area, and twice a triangle's when two corners meet.
-    private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
+    /// <summary>The area of the part of a convex polygon inside a rectangle, cut one side of the rectangle at a time.</summary>
+    private static double ClippedArea(ReadOnlySpan<Vector2> polygon, Rectangle clip, Span<Vector2> result, Span<Vector2> spare)
+    {
+        int count = polygon.Length;
+        polygon.CopyTo(result);
+        count = Cut(result[..count], spare, new Vector2(1, 0), clip.Left);
+        count = Cut(spare[..count], result, new Vector2(-1, 0), -clip.Right);
+        count = Cut(result[..count], spare, new Vector2(0, 1), clip.Top);
+        count = Cut(spare[..count], result, new Vector2(0, -1), -clip.Bottom);
+
+        double twice = 0;
+        for (int i = 0; i < count; i++)
+        {
+            Vector2 a = result[i], b = result[(i + 1) % count];
+            twice += (double)a.X * b.Y - (double)b.X * a.Y;
+        }
+
+        return Math.Abs(twice) / 2;
+    }
+
+    /// <summary>Keeps the part of the polygon where <c>inward · corner ≥ at</c>, and gives its number of corners.</summary>
+    private static int Cut(ReadOnlySpan<Vector2> polygon, Span<Vector2> kept, Vector2 inward, float at)
+    {
+        float Inside(Vector2 corner) => Vector2.Dot(inward, corner) - at;
+
+        int count = 0;
+        for (int i = 0; i < polygon.Length; i++)
+        {
+            Vector2 from = polygon[i], to = polygon[(i + 1) % polygon.Length];
+            float a = Inside(from), b = Inside(to);
+            if (a >= 0) kept[count++] = from;
+            if ((a >= 0) != (b >= 0)) kept[count++] = Vector2.Lerp(from, to, a / (a - b));
+        }
+
+        return count;
+    }
 
     private void StartRun(Texture2D texture)
     {

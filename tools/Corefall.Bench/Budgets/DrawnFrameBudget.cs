@@ -21,9 +21,10 @@ internal static class DrawnFrameBudget
             Figures.Against(Figures.Duration(result.GameDraw), Figures.Duration(result.BareDraw), result.GameDraw / result.BareDraw),
             result.GameDraw <= MostAgainstBare * result.BareDraw);
         card.Note(
-            $"  level {HeavyLoad.Level}, every cannon and skill",
-            $"{result.Sprites:N0} sprites over {result.Pixels / (LaunchBudget.Width * LaunchBudget.Height):0.#} screens "
-            + $"in {result.DrawCalls} draw calls");
+            $"  the pacing shopper's game at level {result.Level}",
+            $"cannons: {(result.Cannons.Length == 0 ? "none" : string.Join(", ", result.Cannons))}; {result.Skills.Length} skills fired; "
+            + $"{result.Sprites:N0} sprites over "
+            + $"{result.Pixels / (LaunchBudget.Width * LaunchBudget.Height):0.#} screens of visible pixels in {result.DrawCalls} draw calls");
 
         double worst = 0;
         void Hitch(string name, IEnumerable<double> frames)

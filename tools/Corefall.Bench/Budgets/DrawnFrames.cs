@@ -7,6 +7,7 @@ using Corefall.Desktop.Rendering.Text;
 using Corefall.Engine.Content;
 using Corefall.Engine.Storage;
 using Corefall.Game.Planets;
+using Corefall.Game.Saving;
 using Corefall.Testing;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -35,7 +36,7 @@ internal static class DrawnFrames
 
     public sealed record Result(
         int Sprites, double Pixels, int DrawCalls, double GameDraw, double BareDraw, double MedianFrame, double[] Saves,
-        double[] Planets, Dictionary<string, double> Screens);
+        double[] Planets, Dictionary<string, double> Screens, long Level, string[] Cannons, string[] Skills);
 
     public static Command Create()
     {
@@ -56,8 +57,12 @@ internal static class DrawnFrames
         device.SetRenderTarget(target);
         using var art = new SvgLibrary(Path.Combine(ContentFolder.ShippedPath, "art"));
         using var renderer = new FrameRenderer(device, art);
-        var storage = new WatchedStorage(new MemoryStorage());
-        HeavyLoad load = HeavyLoad.Start(storage, Fonts.Shared);
+        SaveGame reached = LateGameLoad.Reach();
+
+        // The saves go to a folder on the disk through the game's own durable files, as a player's do.
+        using var folder = new TemporaryFolder();
+        var storage = new WatchedStorage(new DiskStorage(folder.Path));
+        LateGameLoad load = LateGameLoad.Start(reached, storage, Fonts.Shared);
         GameRig game = load.Game;
         int planets = 0;
         game.Get<PlanetManager>().OnPlanetGenerated += () => planets++;
@@ -120,12 +125,17 @@ internal static class DrawnFrames
             }
         }
 
-        // Planets fall at this load, but not always within the rounds.
+        // Planets fall at this load, but perhaps not within the rounds.
         if (planetFrames.Count == 0)
         {
             game.Do(() => game.Get<PlanetManager>().ReplacePlanet());
             for (int frame = 0; frame <= FramesAfterPlanet; frame++) planetFrames.Add(Frame());
         }
+
+        string[] cannons = [.. game.Config.Upgrades.CannonUpgradeList.UpgradeConfigList
+            .Where(cannon => reached.Upgraded.GetValueOrDefault(cannon.Key) > 0)
+            .Select(cannon => $"{cannon.Name} {reached.Upgraded[cannon.Key]}")];
+        string[] skillsFired = [.. load.SkillsFired.Order()];
 
         // One application at a time: each screen is first opened in a game of its own, and the art that they share stays
         // rasterised, as it would.
@@ -133,7 +143,8 @@ internal static class DrawnFrames
         Dictionary<string, double> screens = [];
         foreach (string button in Screens)
         {
-            HeavyLoad fresh = HeavyLoad.Start(new MemoryStorage(), Fonts.Shared);
+            using var freshFolder = new TemporaryFolder();
+            LateGameLoad fresh = LateGameLoad.Start(reached, new DiskStorage(freshFolder.Path), Fonts.Shared);
             using GameRig opened = fresh.Game;
             double Opening()
             {
@@ -157,7 +168,8 @@ internal static class DrawnFrames
 
         return new Result(
             sprites, pixels, (int)Timing.Median(calls.Select(count => (double)count)), Timing.Median(gameDraws),
-            Timing.Median(bareDraws), Timing.Median(frames), [.. saves], [.. planetFrames], screens);
+            Timing.Median(bareDraws), Timing.Median(frames), [.. saves], [.. planetFrames], screens, reached.Level, cannons,
+            skillsFired);
     }
 
     private static bool IsTouchable(GameRig game, string name) =>

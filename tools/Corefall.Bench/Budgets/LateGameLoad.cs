@@ -1,107 +1,94 @@
+using Corefall.Bench.Pacing;
 using Corefall.Engine.Storage;
-using Corefall.Engine.UI;
 using Corefall.Game.Config;
+using Corefall.Game.Economy;
+using Corefall.Engine.UI;
 using Corefall.Game.Planets;
+using Corefall.Game.Saving;
 using Corefall.Game.Screens.Loading;
 using Corefall.Game.Screens.Victory;
-using Corefall.Game.Saving;
 using Corefall.Game.Skills;
+using Corefall.Game.Startup;
 using Corefall.Testing;
 
 namespace Corefall.Bench.Budgets;
 
 /// <summary>
-/// The most the game draws: a late boss level, every cannon bought and raised, the missile upgrades high, and every
-/// skill fired again and again. Its missiles carve next to nothing, however raised, so that the planet stays under
-/// that fire: at full strength it falls within seconds, and the victory screen would hide the sky.
+/// The late game as the pacing run's shopper reaches it: the levels, upgrades, cannons and bombs it holds when it comes
+/// to the last level before the reset, with every skill that it can fire there fired whenever it is ready, the ultimate
+/// while bombs last, and on from each victory with the plain reward, as that player does.
 /// </summary>
-internal sealed class HeavyLoad
+internal sealed class LateGameLoad
 {
+    /// <summary>The last level before the reset, a boss.</summary>
     public const long Level = 100;
-    private const int CannonLevel = 10;
+
+    private const int Seed = 1;
     private const string Continue = "Continue";
-    private const int MissileLevel = 150;
-    private const int FireRateLevel = 60;
 
-    /// <summary>Each skill is fired once in this time, one after the other, so that a few are always at work.</summary>
-    private const double SkillRound = 8;
-
-    /// <summary>All but the warship that ends the planet at once, and the ultimate, which costs bombs.</summary>
-    private static readonly string[] Skills =
-    [
-        SkillKey.SKILL_GROUP, SkillKey.SKILL_VOLLEY, SkillKey.SKILL_BLACKHOLE, SkillKey.SKILL_ASTEROID, SkillKey.SKILL_SPLIT,
-        SkillKey.SKILL_DRILL, SkillKey.SKILL_UFO, SkillKey.SKILL_UFO_2, SkillKey.SKILL_SATELLITE, SkillKey.SKILL_VOL_LASER,
-        SkillKey.SKILL_COUNTDOWN, SkillKey.SKILL_VOLCANO, SkillKey.SKILL_LAVA,
-        SkillKey.SKILL_S_SPLIT, SkillKey.SKILL_BOMB,
-    ];
+    /// <summary>The shopper looks for ready skills this often.</summary>
+    private const double ActEvery = 0.5;
 
     private readonly GameRig _game;
-    private double _untilNextSkill;
-    private int _nextSkill;
+    private readonly Dictionary<string, long> _nextUse = [];
+    private double _untilNextAct;
 
-    private HeavyLoad(GameRig game) => _game = game;
+    private LateGameLoad(GameRig game) => _game = game;
 
     public GameRig Game => _game;
 
-    public static HeavyLoad Start(IStorage storage, Corefall.Engine.Graphics.ITextMeasurer text)
+    /// <summary>The skills fired so far, by key.</summary>
+    public IReadOnlyCollection<string> SkillsFired => _nextUse.Keys;
+
+    /// <summary>Plays the pacing run's shopper from a new game until it reaches <see cref="Level"/>, and gives its save.</summary>
+    public static SaveGame Reach()
     {
-        var upgraded = new Dictionary<string, int>
-        {
-            ["CANNON_BASIC"] = CannonLevel,
-            ["CANNON_MULTI"] = CannonLevel,
-            ["CANNON_PLASMA"] = CannonLevel,
-            ["CANNON_LASER"] = CannonLevel,
-            [UpgradeKey.UP_MISSILE] = MissileLevel,
-            [UpgradeKey.UP_CD] = FireRateLevel,
-            [UpgradeKey.UP_GRAVITY] = FireRateLevel,
-            [UpgradeKey.UP_CD_CANNON] = FireRateLevel,
-            [UpgradeKey.UP_CD_SKILL] = FireRateLevel,
-        };
-        GameRig game = GameRig.Start(new GameSetup
-        {
-            Storage = storage,
-            Text = text,
-            Tune = config => SteadyFire.Feeble(config) with
-            {
-                Upgrades = config.Upgrades with
-                {
-                    MissileUpgradeList = config.Upgrades.MissileUpgradeList with
-                    {
-                        UpgradeConfigList = [.. config.Upgrades.MissileUpgradeList.UpgradeConfigList.Select(upgrade =>
-                            upgrade is MissileUpgradeConfigSO missile ? missile with { BonusDamage = 0 } : upgrade)],
-                    },
-                },
-            },
-            Save = new SaveGame { Started = true, Level = Level, Coin = 1_000_000_000_000, Upgraded = upgraded },
-        });
-        return new HeavyLoad(game);
+        using var session = new Session(new ShoppingPlayer().Setup(Seed, shield: null));
+        ShoppingPlayer.PlayUntil(session, Level);
+        if (session.Current.Level < Level) throw new InvalidOperationException($"The shopper never reached level {Level}.");
+
+        session.Game.Do(() => session.Game.Get<SDKService>().SaveNow());
+        return new SaveFile(session.Game.App.Data).Read() ?? throw new InvalidOperationException("The shopper's game never saved.");
     }
+
+    public static LateGameLoad Start(SaveGame reached, IStorage storage, Corefall.Engine.Graphics.ITextMeasurer text) =>
+        new(GameRig.Start(new GameSetup { Seed = Seed, Storage = storage, Text = text, Save = reached }));
 
     /// <summary>Whether a planet is under fire, with no victory or loading screen over the sky.</summary>
     public bool IsInPlay =>
         _game.Get<PlanetManager>().CurrentPlanet is not null
         && !_game.Host.Shown<UIVictory>().Any() && !_game.Host.Shown<UiInit>().Any();
 
-    /// <summary>
-    /// One frame of play, firing the next skill when its turn has come; and between planets, on from the victory screen
-    /// as a player would.
-    /// </summary>
+    /// <summary>One frame of play, and on the shopper's beat its moves: the skills that are ready, and on from a victory.</summary>
     public void Frame()
     {
-        if (_game.Host.Shown<Button>().FirstOrDefault(button => button.GameObject.Name == Continue && button.CanBeTouched())
-            is { } onward)
+        _untilNextAct -= Corefall.Engine.Hosting.HeadlessHost.FrameSeconds;
+        if (_untilNextAct <= 0)
         {
-            _game.Host.Tap(onward);
-        }
-
-        _untilNextSkill -= Corefall.Engine.Hosting.HeadlessHost.FrameSeconds;
-        if (_untilNextSkill <= 0)
-        {
-            string skill = Skills[_nextSkill++ % Skills.Length];
-            _game.Do(() => _game.Get<SkillManager>().UseSkill(skill));
-            _untilNextSkill += SkillRound / Skills.Length;
+            _untilNextAct += ActEvery;
+            if (_game.Host.Shown<Button>().FirstOrDefault(button => button.GameObject.Name == Continue && button.CanBeTouched())
+                is { } onward)
+            {
+                _game.Host.Tap(onward);
+            }
+            else FireReadySkills();
         }
 
         _game.Host.Frame();
+    }
+
+    private void FireReadySkills()
+    {
+        var skills = _game.Get<SkillManager>();
+        long now = _game.Host.UtcNow.ToUnixTimeSeconds();
+        foreach (string skill in _game.Config.Skills.Skills.Select(config => config.ID))
+        {
+            if (_nextUse.GetValueOrDefault(skill) > now || !skills.IsLevelEnough(skill, showText: false)) continue;
+            if (skill == SkillKey.SKILL_ULTIMATE && _game.Get<ResourceManager>().Bomb.Value <= 0) continue;
+
+            long next = 0;
+            _game.Do(() => next = skills.UseSkill(skill));
+            if (next > 0) _nextUse[skill] = next;
+        }
     }
 }

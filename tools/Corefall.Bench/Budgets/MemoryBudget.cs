@@ -27,57 +27,50 @@ internal static class MemoryBudget
     {
         string game = Path.Combine(Builds.Game(), "corefall");
         string empty = Path.Combine(Builds.Bench(), "Corefall.Bench");
-        string folder = Directory.CreateTempSubdirectory("corefall-budgets-memory-").FullName;
-        string data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
-        string gameSound = Path.Combine(folder, "game.raw"), emptySound = Path.Combine(folder, "empty.raw");
+        using var folder = new TemporaryFolder();
+        string data = Directory.CreateDirectory(folder["data"]).FullName;
+        string gameSound = folder["game.raw"], emptySound = folder["empty.raw"];
+        using var gameDisplay = new XServer();
+        using var emptyDisplay = new XServer();
+        using Process reference = Start(emptyDisplay.PrepareWithSound(emptySound, empty, "budgets", "empty-window", "--sound"));
+        using Process played = Start(gameDisplay.PrepareWithSound(
+            gameSound, game, "--data-dir", data, "--seed", "1", "--window", $"{LaunchBudget.Width}x{LaunchBudget.Height}"));
+        var player = new WindowPlayer(gameDisplay, played, data);
+        long gamePeak, gamePrivate, emptyPeak, emptyPrivate;
         try
         {
-            using var gameDisplay = new XServer();
-            using var emptyDisplay = new XServer();
-            using Process reference = Start(emptyDisplay.PrepareWithSound(emptySound, empty, "budgets", "empty-window", "--sound"));
-            using Process played = Start(gameDisplay.PrepareWithSound(
-                gameSound, game, "--data-dir", data, "--seed", "1", "--window", $"{LaunchBudget.Width}x{LaunchBudget.Height}"));
-            var player = new WindowPlayer(gameDisplay, played, data);
-            long gamePeak, gamePrivate, emptyPeak, emptyPrivate;
-            try
-            {
-                player.Play(Played);
-                if (reference.HasExited) throw new InvalidOperationException("The empty window ended early.");
-                (gamePeak, gamePrivate) = (ProcessMemory.PeakResident(played.Id), ProcessMemory.PrivateDirty(played.Id));
-                (emptyPeak, emptyPrivate) = (ProcessMemory.PeakResident(reference.Id), ProcessMemory.PrivateDirty(reference.Id));
-            }
-            finally
-            {
-                Stop(played);
-                Stop(reference);
-            }
-
-            (SaveGame save, DateTime saved) = player.LastSave();
-            TimeSpan lastSave = saved - player.Opened;
-            if (save.Level < 2 || lastSave < player.VideoWatched)
-                throw new InvalidOperationException($"The last save, {lastSave} in, holds level {save.Level}.");
-            CheckRecording(gameSound, mustBeAudible: true);
-            CheckRecording(emptySound, mustBeAudible: false);
-
-            card.Check(
-                "peak memory over 3 minutes of play, with sound",
-                "at most 2× an empty window playing sound",
-                Figures.Against(Figures.Bytes(gamePeak), Figures.Bytes(emptyPeak), (double)gamePeak / emptyPeak),
-                gamePeak <= MostPeakAgainstEmpty * emptyPeak);
-            card.Check(
-                "private dirty memory after 3 minutes",
-                "at most 4× that empty window's",
-                Figures.Against(Figures.Bytes(gamePrivate), Figures.Bytes(emptyPrivate), (double)gamePrivate / emptyPrivate),
-                gamePrivate <= MostPrivateAgainstEmpty * emptyPrivate);
-            card.Note(
-                "  the play, from the window's opening",
-                $"a skill at {Clock(player.SkillFired)}, the planet fell at {Clock(player.PlanetFell)}, a video watched by "
-                + $"{Clock(player.VideoWatched)}, level {save.Level} saved at {Clock(lastSave)}");
+            player.Play(Played);
+            if (reference.HasExited) throw new InvalidOperationException("The empty window ended early.");
+            (gamePeak, gamePrivate) = (ProcessMemory.PeakResident(played.Id), ProcessMemory.PrivateDirty(played.Id));
+            (emptyPeak, emptyPrivate) = (ProcessMemory.PeakResident(reference.Id), ProcessMemory.PrivateDirty(reference.Id));
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
+            Stop(played);
+            Stop(reference);
         }
+
+        (SaveGame save, DateTime saved) = player.LastSave();
+        TimeSpan lastSave = saved - player.Opened;
+        if (save.Level < 2 || lastSave < player.VideoWatched)
+            throw new InvalidOperationException($"The last save, {lastSave} in, holds level {save.Level}.");
+        CheckRecording(gameSound, mustBeAudible: true);
+        CheckRecording(emptySound, mustBeAudible: false);
+
+        card.Check(
+            "peak memory over 3 minutes of play, with sound",
+            "at most 2× an empty window playing sound",
+            Figures.Against(Figures.Bytes(gamePeak), Figures.Bytes(emptyPeak), (double)gamePeak / emptyPeak),
+            gamePeak <= MostPeakAgainstEmpty * emptyPeak);
+        card.Check(
+            "private dirty memory after 3 minutes",
+            "at most 4× that empty window's",
+            Figures.Against(Figures.Bytes(gamePrivate), Figures.Bytes(emptyPrivate), (double)gamePrivate / emptyPrivate),
+            gamePrivate <= MostPrivateAgainstEmpty * emptyPrivate);
+        card.Note(
+            "  the play, from the window's opening",
+            $"a skill at {Clock(player.SkillFired)}, the planet fell at {Clock(player.PlanetFell)}, a video watched by "
+            + $"{Clock(player.VideoWatched)}, level {save.Level} saved at {Clock(lastSave)}");
     }
 
     private static Process Start(ProcessStartInfo start)

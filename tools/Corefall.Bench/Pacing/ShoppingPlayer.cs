@@ -33,14 +33,17 @@ internal sealed class ShoppingPlayer : ScriptedPlayer
         [UpgradeType.Props] = "Buffs",
     };
 
-    public override void Play(Session session, Progress progress)
+    public override void Play(Session session, Progress progress) => PlayUntil(session, LastLevel, progress);
+
+    /// <summary>Plays from the start until the game reaches the level, or the player has waited far too long.</summary>
+    public static void PlayUntil(Session session, long level, Progress? progress = null)
     {
         ReadFirstCannon(session);
         double nextAct = 0;
-        while (session.Current.Level < LastLevel && session.Now < GiveUpAfter)
+        while (session.Current.Level < level && session.Now < GiveUpAfter)
         {
             session.Frame();
-            progress.Report(session);
+            progress?.Report(session);
             if (session.Now < nextAct) continue;
 
             nextAct = session.Now + ActEvery;
