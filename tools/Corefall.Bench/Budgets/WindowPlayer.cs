@@ -54,7 +54,10 @@ internal sealed class WindowPlayer(XServer display, Process game, string dataFol
         }
 
         if (_step != Step.PlayingOn)
-            throw new InvalidOperationException($"In {length} of play the game got no further than {_step}.");
+        {
+            throw new InvalidOperationException(
+                $"In {length} of play the game got no further than {_step}; its last events: {string.Join(", ", LastEvents())}.");
+        }
     }
 
     /// <summary>The save as the game left it, read as the game reads it; the game must have ended.</summary>
@@ -136,6 +139,12 @@ internal sealed class WindowPlayer(XServer display, Process game, string dataFol
         }
 
         return false;
+    }
+
+    private IEnumerable<string> LastEvents()
+    {
+        string log = Path.Combine(dataFolder, AnalyticsFile.Name);
+        return File.Exists(log) ? File.ReadLines(log).TakeLast(12) : [];
     }
 
     private static JsonDocument? ReadJson(string file)
