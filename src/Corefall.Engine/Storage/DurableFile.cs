@@ -41,6 +41,10 @@ public sealed class DurableFile
         return content;
     }
 
+    /// <summary>The previous good copy's content, or null.</summary>
+    /// <param name="parse">Says that the bytes are damaged by giving null or by throwing.</param>
+    public T? ReadPrevious<T>(Func<byte[], T?> parse) where T : class => ReadCopy(_previousName, parse);
+
     /// <summary>Gives false when the disk refuses; the old content then stands, and the data folder has reported it.</summary>
     public bool Write(ReadOnlySpan<byte> bytes)
     {

@@ -23,9 +23,18 @@ public sealed class SaveFile(DataFolder data)
     public SaveGame? Read() => Read(out _);
 
     /// <inheritdoc cref="Read()"/>
-    /// <param name="isPreviousCopy">The save is the previous copy, older than the last one written.</param>
-    public SaveGame? Read(out bool isPreviousCopy) =>
-        _file.Read(bytes => Decode(bytes) is { } text ? SaveGame.Read(text) : null, out isPreviousCopy);
+    /// <param name="previousCopy">The text of the save when it is the previous copy, older than the last one written.</param>
+    public SaveGame? Read(out string? previousCopy)
+    {
+        Copy? copy = _file.Read(
+            bytes => Decode(bytes) is { } text && SaveGame.Read(text) is { } save ? new Copy(text, save) : null,
+            out bool isPreviousCopy);
+        previousCopy = isPreviousCopy ? copy?.Text : null;
+        return copy?.Save;
+    }
+
+    /// <summary>The text that was in the file before its current one, or null.</summary>
+    public string? ReadPreviousCopy() => _file.ReadPrevious(Decode);
 
     /// <summary>False when the disk refuses; the old save then stands.</summary>
     public bool Write(string text) => _file.Write(Encode(text));
@@ -51,4 +60,6 @@ public sealed class SaveFile(DataFolder data)
     /// </summary>
     public static string? Decode(byte[] bytes) =>
         (NrbfDecoder.Decode(new MemoryStream(bytes)) as PrimitiveTypeRecord<string>)?.Value;
+
+    private sealed record Copy(string Text, SaveGame Save);
 }

@@ -39,8 +39,8 @@ public sealed partial class SDKService
         string serverText = User?.GameData ?? "";
         SaveGame? server = serverText.Length > 0 ? SaveGame.Read(serverText) : null;
         Log.Error($"haveSaveData: {server is not null}");
-        bool isPreviousCopy = false;
-        SaveGame? local = IsRunning ? LiveState() : _saveFile.Read(out isPreviousCopy);
+        string? previousCopy = null;
+        SaveGame? local = IsRunning ? LiveState() : _saveFile.Read(out previousCopy);
         Log.Info($"haveSaveLocal: {local is not null}");
         if (server is null) return (local ?? new SaveGame(), null);
 
@@ -54,8 +54,10 @@ public sealed partial class SDKService
         {
             Log.Info($"file open: {_saveFile.Path}");
             Log.Info($"offlinedata {local.Offline} \n {server.Offline} ");
-            // A text that this device sent is as new as the file was then, so the file's previous copy may be older.
-            bool isLocalNewer = local.Level == server.Level && !isPreviousCopy && KnownSaves.Contains(serverText);
+            // A text that this device sent is as new as the file was then. A previous copy that stood in for the damaged
+            // file is older only if it was there already then; without a note of that, it counts as older.
+            bool isLocalNewer = local.Level == server.Level && KnownSaves.Contains(serverText)
+                && (previousCopy is null || KnownSaves.CameBeforeLastKnown(previousCopy) == false);
             if (local.Level > server.Level || isLocalNewer) return (local, null);
         }
 

@@ -114,7 +114,10 @@ public sealed partial class SDKService
     private bool RememberServerText(string text)
     {
         _textAheadOfFile = _isFileBehind ? text : null;
-        return _isFileBehind || KnownSaves.Remember(text, KorvoUser.ConvertFromBase64(User?.CacheDataSyncServer.GameData));
+        if (_isFileBehind) return true;
+
+        string confirmed = KorvoUser.ConvertFromBase64(User?.CacheDataSyncServer.GameData);
+        return KnownSaves.Remember(text, confirmed, _saveFile.ReadPreviousCopy());
     }
 
     private void WatchDisk()

@@ -143,8 +143,23 @@ public sealed class MergeTests
         Assert.Equal(cutShort, storage.Read(SaveFile.Name + ".damaged-1"));
     }
 
-    [Fact]
-    public void A_file_damaged_after_a_quit_gives_way_to_the_upload_of_that_quit_and_not_to_its_older_copy()
+    public enum Ending
+    {
+        /// <summary>Quitting saves and then uploads; the previous copy is the save before the upload.</summary>
+        Quit,
+
+        /// <summary>The same, in a store that an older build wrote, which holds no note of the previous copy.</summary>
+        QuitWithoutNote,
+
+        /// <summary>An upload at 4, then two saves and a crash; the previous copy is newer than the upload.</summary>
+        CrashAfterTwoSaves,
+    }
+
+    [Theory]
+    [InlineData(Ending.Quit, 4)]
+    [InlineData(Ending.QuitWithoutNote, 4)]
+    [InlineData(Ending.CrashAfterTwoSaves, 5)]
+    public void A_damaged_file_gives_way_to_the_newer_of_its_previous_copy_and_this_devices_upload(Ending ending, long bombs)
     {
         DirectoryInfo folder = Directory.CreateTempSubdirectory("corefall");
         try
@@ -153,14 +168,35 @@ public sealed class MergeTests
             using GameRig game = GameRig.Start(new GameSetup { Storage = storage, Save = Save(12, 3) });
             game.Run(Tick);
             game.SetBombs(4);
-            game.Host.Quit();
+            if (ending == Ending.CrashAfterTwoSaves)
+            {
+                game.App.Interrupt().Dispose();
+                game.Settle();
+                game.SetBombs(5);
+                game.Run(Tick);
+                game.SetBombs(6);
+                game.Run(Tick);
+            }
+            else
+            {
+                game.Host.Quit();
+            }
+
+            Assert.Equal(4, game.OnServer().Bomb);
             string file = Path.Combine(folder.FullName, SaveFile.Name);
             File.WriteAllBytes(file, File.ReadAllBytes(file)[..40]);
-            game.CrashAndRestart();
+            game.Relaunch();
+            if (ending == Ending.QuitWithoutNote)
+            {
+                DataSave.SetString(KnownSaves.PreviousCopyKey, null);
+                Assert.True(DataSave.Flush());
+            }
 
-            Assert.Equal((12, 4), game.Live());
+            game.FinishStarting();
+
+            Assert.Equal((12, bombs), game.Live());
             game.Run(Tick);
-            Assert.Equal(4, game.OnDisk().Bomb);
+            Assert.Equal(bombs, game.OnDisk().Bomb);
         }
         finally
         {
