@@ -36,7 +36,8 @@ internal static class LaunchBudget
             gameLaunches.Add(Launch(display, GameStart(game), settle: false, ref seen));
 
             int[] middle = [fill];
-            emptyLaunches.Add(Launch(display, display.Prepare(empty, "budgets", "empty-window"), settle: false, ref middle, Middle));
+            var emptyStart = new ProcessStartInfo(empty, ["budgets", "empty-window", "--sound"]);
+            emptyLaunches.Add(Launch(display, emptyStart, settle: false, ref middle, Middle));
         }
 
         (double launchGame, double launchEmpty) = (Timing.Median(gameLaunches), Timing.Median(emptyLaunches));
@@ -58,7 +59,9 @@ internal static class LaunchBudget
         XServer display, ProcessStartInfo start, bool settle, ref int[] colours, params (int X, int Y)[] points)
     {
         if (points.Length == 0) points = PlayablePoints;
-        ProcessStartInfo prepared = display.Prepare(start.FileName, [.. start.ArgumentList]);
+        // Both start their sound as a player's machine would, and the game synthesises its own while it loads.
+        string recording = Path.Combine(Path.GetTempPath(), $"corefall-launch-{Guid.NewGuid():N}.raw");
+        ProcessStartInfo prepared = display.PrepareWithSound(recording, start.FileName, [.. start.ArgumentList]);
         var clock = Stopwatch.StartNew();
         using Process process = Process.Start(prepared)!;
         _ = process.StandardOutput.ReadToEndAsync();
@@ -91,6 +94,7 @@ internal static class LaunchBudget
         {
             process.Kill();
             process.WaitForExit();
+            File.Delete(recording);
             if (start.ArgumentList is ["--data-dir", string data, ..]) Directory.Delete(data, recursive: true);
         }
     }

@@ -18,7 +18,9 @@ internal static class MinimisedBudget
     {
         display.StartWindowManager();
         string data = Directory.CreateTempSubdirectory("corefall-budgets-data-").FullName;
-        ProcessStartInfo start = display.Prepare(
+        // The sound device stays open while the window is minimised, as on a player's machine.
+        ProcessStartInfo start = display.PrepareWithSound(
+            Path.Combine(data, "sound.raw"),
             Path.Combine(Builds.Game(), "corefall"), "--data-dir", data, "--seed", "1", "--window", $"{LaunchBudget.Width}x{LaunchBudget.Height}");
         using Process game = Process.Start(start)!;
         _ = game.StandardOutput.ReadToEndAsync();
