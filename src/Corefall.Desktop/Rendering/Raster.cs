@@ -1,28 +1,67 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Corefall.Desktop.Rendering;
 
 /// <summary>Premultiplied RGBA pixels, top row first, on their way to the atlas.</summary>
-/// <remarks>The width and height count a border that repeats the edge, so that filtering never reaches a neighbour.</remarks>
-internal sealed record Raster(uint[] Pixels, int Width, int Height)
+/// <remarks>
+/// The width and height count a border that repeats the edge, so that filtering never reaches a neighbour. The pixels
+/// are held by the C library's allocator rather than the collector: most rasters are large and are dropped as soon as
+/// they are uploaded, and the collector would hold each of them until a full collection, which play hardly ever
+/// brings, where the allocator gives the memory to the next raster at once. Dispose once uploaded.
+/// </remarks>
+internal sealed unsafe class Raster : IDisposable
 {
     public const int Border = 1;
 
+    private nint _pixels;
+
+    private Raster(int width, int height)
+    {
+        (Width, Height) = (width, height);
+        _pixels = (nint)NativeMemory.AllocZeroed((nuint)width * (nuint)height, sizeof(uint));
+    }
+
+    // A raster that is never drawn, such as a stand-in for art that no screen showed, goes with its owner.
+    ~Raster() => Free();
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public Span<uint> Pixels => _pixels != 0
+        ? new Span<uint>((void*)_pixels, Width * Height)
+        : throw new ObjectDisposedException(nameof(Raster));
+
     /// <summary>Paints a picture of the given size, border not counted. Safe on any thread.</summary>
-    public static unsafe Raster Paint(int width, int height, Action<SKCanvas> paint)
+    public static Raster Paint(int width, int height, Action<SKCanvas> paint)
     {
         int fullWidth = width + 2 * Border, fullHeight = height + 2 * Border;
-        var raster = new Raster(new uint[fullWidth * fullHeight], fullWidth, fullHeight);
-        fixed (uint* inside = &raster.Pixels[Border * fullWidth + Border])
+        var raster = new Raster(fullWidth, fullHeight);
+        var format = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        nint inside = raster._pixels + (Border * fullWidth + Border) * sizeof(uint);
+        try
         {
-            var format = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-            using SKSurface surface = SKSurface.Create(format, (nint)inside, fullWidth * sizeof(uint));
-            paint(surface.Canvas);
+            using (SKSurface surface = SKSurface.Create(format, inside, fullWidth * sizeof(uint))) paint(surface.Canvas);
+        }
+        catch
+        {
+            raster.Dispose();
+            throw;
         }
 
         raster.RepeatEdges();
         return raster;
     }
+
+    public Span<uint> Row(int y) => Pixels.Slice(y * Width, Width);
+
+    public void Dispose()
+    {
+        Free();
+        GC.SuppressFinalize(this);
+    }
+
+    private void Free() => NativeMemory.Free((void*)Interlocked.Exchange(ref _pixels, 0));
 
     private void RepeatEdges()
     {
@@ -35,6 +74,4 @@ internal sealed record Raster(uint[] Pixels, int Width, int Height)
         Row(1).CopyTo(Row(0));
         Row(Height - 2).CopyTo(Row(Height - 1));
     }
-
-    private Span<uint> Row(int y) => Pixels.AsSpan(y * Width, Width);
 }

@@ -17,16 +17,16 @@ internal sealed class WindowIcon(SvgFile file)
     {
         if (_painting is not { IsCompleted: true }) return;
 
-        Raster raster = _painting.GetAwaiter().GetResult();
+        using Raster raster = _painting.GetAwaiter().GetResult();
         _painting = null;
 
-        foreach (ref Pixel p in MemoryMarshal.Cast<uint, Pixel>(raster.Pixels.AsSpan()))
+        foreach (ref Pixel p in MemoryMarshal.Cast<uint, Pixel>(raster.Pixels))
         {
             // SDL wants straight alpha.
             if (p.A > 0) p = Pixel.From(new Color((float)p.R / p.A, (float)p.G / p.A, (float)p.B / p.A)) with { A = p.A };
         }
 
-        fixed (uint* pixels = raster.Pixels)
+        fixed (uint* pixels = &raster.Pixels[0])
         {
             nint surface = Sdl.CreateSurface(
                 pixels, raster.Width, raster.Height, bits: 32, raster.Width * sizeof(uint), 0xFF, 0xFF00, 0xFF0000, 0xFF000000);

@@ -24,7 +24,7 @@ internal static class Likeness
     /// <summary>The picture as the game rasterises it.</summary>
     public static float[] Of(SvgFile file)
     {
-        Raster raster = file.Rasterize(Side * Detail / Math.Max(file.Size.X, file.Size.Y));
+        using Raster raster = file.Rasterize(Side * Detail / Math.Max(file.Size.X, file.Size.Y));
         int width = raster.Width - 2 * Raster.Border, height = raster.Height - 2 * Raster.Border;
         return Shrunk(width, height, (x, y) =>
         {

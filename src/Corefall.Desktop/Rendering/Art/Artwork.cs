@@ -48,7 +48,12 @@ internal sealed class Artwork(ArtCache owner, SvgFile file)
         }
 
         ref Slot used = ref _slots[nearest];
-        used.Region ??= Owner.Atlas.Add(used.Pixels!);
+        if (used.Region is null)
+        {
+            using Raster uploaded = used.Pixels!;
+            used.Region = Owner.Atlas.Add(uploaded);
+        }
+
         used.Pixels = null;
         return used.Region;
     }

@@ -23,7 +23,7 @@ internal sealed class GlyphSet(Atlas atlas, Typeface typeface, int size, int out
         const int ClearMargin = 2;
         SKRectI box = SKRectI.Ceiling(SKRect.Inflate(ink, outline + ClearMargin, outline + ClearMargin), outwards: true);
 
-        Raster raster = Raster.Paint(box.Width, box.Height, canvas =>
+        using Raster raster = Raster.Paint(box.Width, box.Height, canvas =>
         {
             using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
             canvas.Translate(-box.Left, -box.Top);
