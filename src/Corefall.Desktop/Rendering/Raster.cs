@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Corefall.Desktop.Platform;
 using SkiaSharp;
 
 namespace Corefall.Desktop.Rendering;
@@ -6,20 +7,23 @@ namespace Corefall.Desktop.Rendering;
 /// <summary>Premultiplied RGBA pixels, top row first, on their way to the atlas.</summary>
 /// <remarks>
 /// The width and height count a border that repeats the edge, so that filtering never reaches a neighbour. The pixels
-/// are held by the C library's allocator rather than the collector: most rasters are large and are dropped as soon as
-/// they are uploaded, and the collector would hold each of them until a full collection, which play hardly ever
-/// brings, where the allocator gives the memory to the next raster at once. Dispose once uploaded.
+/// are held outside the managed heap: most rasters are large and are dropped as soon as they are uploaded, and the
+/// collector would hold each of them until a full collection, which play hardly ever brings. A large raster takes
+/// pages of its own, which go back to the system when it is disposed. Dispose once uploaded.
 /// </remarks>
 internal sealed unsafe class Raster : IDisposable
 {
     public const int Border = 1;
+
+    // Smaller blocks come and go within the C library's heap without holding on to much.
+    private const int LeastBytesOnPages = 64 * 1024;
 
     private nint _pixels;
 
     private Raster(int width, int height)
     {
         (Width, Height) = (width, height);
-        _pixels = (nint)NativeMemory.AllocZeroed((nuint)width * (nuint)height, sizeof(uint));
+        _pixels = IsOnPages ? Pages.Take(Bytes) : (nint)NativeMemory.AllocZeroed(Bytes);
     }
 
     // A raster that is never drawn, such as a stand-in for art that no screen showed, goes with its owner.
@@ -27,6 +31,9 @@ internal sealed unsafe class Raster : IDisposable
 
     public int Width { get; }
     public int Height { get; }
+
+    private nuint Bytes => (nuint)Width * (nuint)Height * sizeof(uint);
+    private bool IsOnPages => Pages.AreUsed && Bytes >= LeastBytesOnPages;
 
     public Span<uint> Pixels => _pixels != 0
         ? new Span<uint>((void*)_pixels, Width * Height)
@@ -61,7 +68,14 @@ internal sealed unsafe class Raster : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    private void Free() => NativeMemory.Free((void*)Interlocked.Exchange(ref _pixels, 0));
+    private void Free()
+    {
+        nint pixels = Interlocked.Exchange(ref _pixels, 0);
+        if (pixels == 0) return;
+
+        if (IsOnPages) Pages.GiveBack(pixels, Bytes);
+        else NativeMemory.Free((void*)pixels);
+    }
 
     private void RepeatEdges()
     {
