@@ -12,6 +12,7 @@ internal static class Builds
     {
         string folder = Path.Combine(Root, "artifacts", "publish", Runtime);
         if (!File.Exists(Path.Combine(folder, "corefall"))) Run("bash", Path.Combine(Root, "publish.sh"), Runtime);
+        WriteBack();
         return folder;
     }
 
@@ -27,6 +28,7 @@ internal static class Builds
                 "--nologo", "--verbosity", "quiet", "-p:PublishReadyToRun=true", "-p:NuGetLockFilePath=obj/publish.lock.json");
         }
 
+        WriteBack();
         return folder;
     }
 
@@ -36,6 +38,13 @@ internal static class Builds
         ? folder
         : FindRoot(Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(folder))
             ?? throw new InvalidOperationException("This tool runs from within the repository."));
+
+    /// <summary>
+    /// Writes a build that may just have been made to the disk. Until then its pages stay dirty in the page cache, for
+    /// minutes, and Linux counts each such page that a process maps among the process's private dirty memory: the
+    /// program's own files would be measured as its memory, where an installed game's files have long been on the disk.
+    /// </summary>
+    private static void WriteBack() => Run("sync");
 
     private static void Run(string program, params string[] arguments)
     {
