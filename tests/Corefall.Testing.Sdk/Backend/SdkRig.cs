@@ -37,6 +37,9 @@ public sealed class SdkRig : IDisposable
 
     public Func<KorvoServices, KorvoServices>? AdjustServices { get; set; }
 
+    /// <summary>Runs at each start once the SDK is installed, before the first scene loads.</summary>
+    public Action? Installed { get; set; }
+
     public BackendContent Content { get; }
 
     public FaultyBackend Server { get; }
@@ -57,6 +60,7 @@ public sealed class SdkRig : IDisposable
         Host = new HeadlessHost { Storage = Storage, UtcNow = Host.UtcNow };
         App.Web.Serve(new Uri(Url), Server);
         LocalSetup.Install(App, Settings with { BackendUrl = Socket?.Url ?? Url }, Server.Backend, AdjustServices);
+        Installed?.Invoke();
         App.Scenes.Add("Empty", _ => { });
         App.Start("Empty", link);
         Host.Frame();

@@ -11,8 +11,9 @@ using Korvo.SDK.Ads;
 namespace Korvo.SDK.Tests.Configuration;
 
 /// <summary>
-/// Every static field of the SDK, found by reflection, holds in a second application of the process what it held when
-/// the first one started, so that a static added later and left out of the reset fails here.
+/// Every static field of the SDK, found by reflection, holds in a second application of the process what it held in
+/// the first one, both once the SDK is installed and once it has started, so that a static added later and left out
+/// of the reset fails here.
 /// </summary>
 public sealed class StaticStateTests
 {
@@ -38,8 +39,8 @@ public sealed class StaticStateTests
     public void Every_static_of_the_sdk_holds_its_start_value_in_a_second_application()
     {
         List<FieldInfo> fields = StaticFields();
-        Dictionary<FieldInfo, string> atStart;
-        using (var first = new SdkRig { Settings = Settings }.Start())
+        Dictionary<FieldInfo, string> atInstall = [], atStart;
+        using (var first = new SdkRig { Settings = Settings, Installed = () => atInstall = Shapes(fields) }.Start())
         {
             atStart = Shapes(fields);
             Use(first);
@@ -47,22 +48,39 @@ public sealed class StaticStateTests
 
         // Debugging and the fake backend reach statics that a plain start leaves alone.
         using (var debugging = new SdkRig { Settings = new KorvoSettings { Debug = true, FakeBackend = true } })
+        {
             debugging.Start("game://open?mguid=abc").Login();
+            Assert.True(KorvoConfig.Instance.isDebugMode, "The configuration kept the last application's debug mode.");
+            Assert.True(KorvoConfig.Instance.isFakeServer, "The configuration kept the last application's backend.");
+        }
 
-        // What use left as it started is spoiled by hand, so that only the reset can bring it back.
-        foreach (FieldInfo field in fields.Where(field => Shape(field.GetValue(null)) == atStart[field]).ToList())
-            Spoil(field);
+        // What use left as it was at either moment is spoiled by hand, so that only the reset can bring it back. A
+        // stand-in, not null, for a reference: null is what most resets put there.
+        foreach (FieldInfo field in fields)
+        {
+            string now = Shape(field.GetValue(null));
+            if (now == atInstall[field] || now == atStart[field]) Spoil(field);
+        }
 
-        using var second = new SdkRig { Settings = Settings }.Start();
-        Dictionary<FieldInfo, string> again = Shapes(fields);
+        Dictionary<FieldInfo, string> againAtInstall = [];
+        using var second = new SdkRig { Settings = Settings, Installed = () => againAtInstall = Shapes(fields) }.Start();
         string[] kept =
         [
-            .. from field in fields
-            where again[field] != atStart[field]
-            select $"{NameOf(field)}: {Difference(atStart[field], again[field])}",
+            .. Kept(fields, "once installed", atInstall, againAtInstall),
+            .. Kept(fields, "once started", atStart, Shapes(fields)),
         ];
         Assert.True(kept.Length == 0, string.Join("\n", kept));
     }
+
+    /// <summary>
+    /// The fields that differ from the first application's at the same moment. Installing is where the reset runs,
+    /// before the first scene loads and its objects put themselves back into the statics.
+    /// </summary>
+    private static IEnumerable<string> Kept(
+        List<FieldInfo> fields, string moment, Dictionary<FieldInfo, string> first, Dictionary<FieldInfo, string> again) =>
+        from field in fields
+        where again[field] != first[field]
+        select $"{NameOf(field)} {moment}: {Difference(first[field], again[field])}";
 
     /// <summary>What an application does to the SDK's statics: signs in, opens its popups and listens to its events.</summary>
     private static void Use(SdkRig rig)
@@ -216,7 +234,7 @@ public sealed class StaticStateTests
                 number.ToDouble(CultureInfo.InvariantCulture) + 1, value.GetType(), CultureInfo.InvariantCulture),
             _ when typeof(Delegate).IsAssignableFrom(type) => Delegate.Combine((Delegate?)value, DoNothing(type)),
             null => StandIn(Nullable.GetUnderlyingType(type) ?? type),
-            _ when !type.IsValueType => null,
+            _ when !type.IsValueType => StandIn(type),
             _ => throw new InvalidOperationException($"{NameOf(field)} cannot be spoiled; list it with a reason."),
         });
     }
