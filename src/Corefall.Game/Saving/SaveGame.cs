@@ -19,16 +19,21 @@ public sealed record SaveGame
 
     public IReadOnlyDictionary<string, UpgradeBuff>? Buff { get; init; } = ReadOnlyDictionary<string, UpgradeBuff>.Empty;
 
+    // Kept apart from the record, so that a level or gold given beside it wins in whichever order the two are given.
+    private readonly long? _level, _coin;
+
+    /// <summary>The level, as given or else the offline record's. In the text the record carries it.</summary>
     public long Level
     {
-        get => Offline.Level;
-        init => Offline = Offline with { Level = value };
+        get => _level ?? Offline.Level;
+        init => _level = value;
     }
 
+    /// <summary>The gold, as given or else the offline record's. In the text the record carries it.</summary>
     public long Coin
     {
-        get => Offline.Coin;
-        init => Offline = Offline with { Coin = value };
+        get => _coin ?? Offline.Coin;
+        init => _coin = value;
     }
 
     /// <summary>Null for a text that is damaged, or that lacks the offline record and with it the level and the gold.</summary>
@@ -48,5 +53,6 @@ public sealed record SaveGame
         }
     }
 
-    public string ToText() => ConvertExtension.ToServerGameData(Started, Bomb, Offline, Upgraded, Buff);
+    public string ToText() =>
+        ConvertExtension.ToServerGameData(Started, Bomb, Offline with { Level = Level, Coin = Coin }, Upgraded, Buff);
 }

@@ -23,6 +23,8 @@ public sealed partial class SDKService
         // Nothing, not even the record handed in, changes before the game runs.
         if (!IsRunning) return;
 
+        // The record handed in carries the level and the gold of the last save; the game's own saves hand in the live
+        // record of the offline revenue.
         offlineData.Level = level;
         offlineData.Coin = coin;
         Write(new SaveGame { Started = hasStarter, Bomb = bomb, Offline = offlineData, Upgraded = upgraded, Buff = buff });
@@ -42,13 +44,8 @@ public sealed partial class SDKService
 
     private void Save()
     {
-        if (!IsRunning) return;
-
-        // The service's own record carries the level and the gold of the last save, as one handed to SaveAll does.
         SaveGame live = LiveState();
-        _offlineRevService.OfflineData.Level = live.Level;
-        _offlineRevService.OfflineData.Coin = live.Coin;
-        Write(live);
+        SaveAll(live.Started, live.Coin, live.Level, live.Bomb, live.Offline, live.Upgraded, live.Buff);
     }
 
     private SaveGame LiveState() => new()

@@ -170,6 +170,8 @@ public sealed class ProgressTests
         int coins = user.Coin;
         game.Do(SaveAll);
 
+        // The record handed in is the one that carries the level and the gold.
+        Assert.Equal((9, 5_000_000_000), (offline.Level, offline.Coin));
         SaveGame disk = game.OnDisk();
         Assert.Equal(
             (true, 3, 9, 5_000_000_000, 2, 4),

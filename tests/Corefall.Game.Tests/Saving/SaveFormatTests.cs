@@ -44,6 +44,21 @@ public sealed class SaveFormatTests
     }
 
     [Fact]
+    public void A_saves_level_and_gold_do_not_hang_on_the_order_that_they_are_given_in()
+    {
+        var offline = new OfflineData { QuickEarn = 2, Level = 3, Coin = 30 };
+        SaveGame recordFirst = new() { Offline = offline, Level = 5, Coin = 50 };
+        SaveGame recordLast = new() { Level = 5, Coin = 50, Offline = offline };
+
+        Assert.Equal((5, 50), (recordLast.Level, recordLast.Coin));
+        Assert.Equal(recordFirst.ToText(), recordLast.ToText());
+        Assert.Equal((5, 50, 2), (SaveGame.Read(recordLast.ToText())!.Level, recordLast.Coin, recordLast.Offline.QuickEarn));
+
+        // Without a level or gold of its own, a save has its record's.
+        Assert.Equal((3, 30), (new SaveGame { Offline = offline }.Level, new SaveGame { Offline = offline }.Coin));
+    }
+
+    [Fact]
     public void Missing_parts_take_defaults_unknown_ones_are_ignored_and_the_later_of_two_counts()
     {
         var (started, bomb, offline, upgraded, buff) =
