@@ -71,7 +71,7 @@ public sealed class CannonManager(
 
     public void GenerateMiniCannon()
     {
-        long earned = _resourceManager.GetResource(ResourceConstants.LEVEL) / _levelDesign.LevelPerSpace - 1;
+        long earned = _levelDesign.SpacesCompleted(_resourceManager.GetResource(ResourceConstants.LEVEL)) - 1;
         int count = (int)Math.Clamp(earned, 0, MaxMiniCannons);
         for (int i = _miniCannon.Count; i < count; i++)
         {

@@ -31,10 +31,16 @@ public sealed record LevelDesignSO : ICheckedContent
     public long SpaceOf(long level) => (level - 1) / LevelPerSpace + 1;
 
     /// <summary>
+    /// The spaces whose last level the level has reached: <see cref="SpaceOf"/> at the last level of a space, one fewer
+    /// before it. The gold band, the mini cannons and the skills that open by space count by it.
+    /// </summary>
+    public long SpacesCompleted(long level) => level / LevelPerSpace;
+
+    /// <summary>
     /// The level at which a skill that opens by space opens: the last of the space before the one that the unlock
     /// level names by division.
     /// </summary>
-    public long OpeningLevel(int unlockLevel) => (long)(unlockLevel / LevelPerSpace) * LevelPerSpace;
+    public long OpeningLevel(int unlockLevel) => SpacesCompleted(unlockLevel) * LevelPerSpace;
 
     /// <summary>Bosses come at every <see cref="LevelPerBoss"/>-th level of each space.</summary>
     public bool IsBossLevel(long level) => IsBossPlace(PlaceInSpace(level));

@@ -8,7 +8,7 @@ public sealed class CurrencyService(LevelDesignSO levelDesign, ResourceManager r
     private long Level => resourceManager.Level.Value;
 
     /// <summary>Gold rises in bands of one space each; the first two spaces share band 1.</summary>
-    private long Band => levelDesign.LevelPerSpace == 0 ? 1 : Math.Max(1, Level / levelDesign.LevelPerSpace);
+    private long Band => levelDesign.LevelPerSpace == 0 ? 1 : Math.Max(1, levelDesign.SpacesCompleted(Level));
 
     private long BandBonus => (Band - 1) * levelDesign.GoldGap;
 

@@ -97,9 +97,9 @@ public sealed class SkillManager : IDisposable
         if (config.UnlockLevel < _levelDesign.LevelPerSpace)
             return _levelDesign.PlaceInSpace(level) >= config.UnlockLevel || Locked($"level {config.UnlockLevel}");
 
-        int requirement = config.UnlockLevel / _levelDesign.LevelPerSpace;
+        long requirement = _levelDesign.SpacesCompleted(config.UnlockLevel);
         Log.Info($"Requirement: {requirement}");
-        return level / _levelDesign.LevelPerSpace >= requirement
+        return _levelDesign.SpacesCompleted(level) >= requirement
             || Locked($"the last level of Space {_levelDesign.SpaceOf(_levelDesign.OpeningLevel(config.UnlockLevel))}");
 
         bool Locked(string when)
