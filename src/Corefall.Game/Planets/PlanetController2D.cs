@@ -25,6 +25,7 @@ public sealed class PlanetController2D(
     private Action? _onPlanetDestroyed;
     private FXManager? _fxManager;
     private CameraShaker? _cameraShaker;
+    private CurrencyService? _currencyService;
 
     public TextureEraser TextureEraser => _textureEraser;
 
@@ -35,6 +36,9 @@ public sealed class PlanetController2D(
         _textureEraser.Init(this);
         _fxManager = fxManager;
         _cameraShaker = cameraShaker;
+        // The service replaces the one of an earlier call, which would otherwise pay for every hit too.
+        if (_currencyService is not null) _textureEraser.Struck -= _currencyService.AddGoldPerHit;
+        _currencyService = currencyService;
         if (currencyService is not null) _textureEraser.Struck += currencyService.AddGoldPerHit;
         _spriteRenderer.Size = isBoss ? _bossSize : _normalSize;
     }

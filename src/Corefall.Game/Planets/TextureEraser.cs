@@ -20,6 +20,7 @@ public sealed class TextureEraser(SpriteRenderer? spriteRenderer, CircleCollider
     private readonly Vector2 textureCenter = Vector2.Zero;
     private readonly float stepSize = 0.01f;
     private Texture modifiedTexture = new(0, 0);
+    private PlanetController2D? _owner;
 
     /// <summary>Raised with the pixels that an erase may have changed.</summary>
     public event Action<Rectangle>? Carved;
@@ -38,7 +39,7 @@ public sealed class TextureEraser(SpriteRenderer? spriteRenderer, CircleCollider
 
     /// <summary>
     /// Takes a working copy of the renderer's picture, which stays whole for the next planet that wears it, and lets the
-    /// owner hear of core hits through <see cref="CoreHit"/>.
+    /// owner, the latest one given, hear of core hits through <see cref="CoreHit"/>.
     /// </summary>
     public void Init(PlanetController2D owner)
     {
@@ -48,6 +49,9 @@ public sealed class TextureEraser(SpriteRenderer? spriteRenderer, CircleCollider
             return;
         }
 
+        // The owner replaces the one of an earlier call, which would otherwise hear of core hits too.
+        if (_owner is not null) CoreHit -= _owner.OnCoreHit;
+        _owner = owner;
         CoreHit += owner.OnCoreHit;
         modifiedTexture = originalTexture.Copy();
         CreateSprite();

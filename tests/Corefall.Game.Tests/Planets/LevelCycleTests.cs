@@ -68,6 +68,27 @@ public sealed class LevelCycleTests
     }
 
     [Fact]
+    public void A_planet_set_up_again_pays_each_hit_once_and_its_eraser_reports_to_its_latest_owner()
+    {
+        using GameRig game = FiringRange.Start();
+        PlanetController2D planet = game.Planet();
+        Sprite sprite = planet.TextureEraser.SpriteRenderer!.Sprite!;
+        game.Do(() => planet.Construct(sprite, null, null, isBoss: false, game.Get<CurrencyService>()));
+        long gold = game.Get<ResourceManager>().Gold.Value;
+
+        game.Do(() => planet.Destruct(new Vector2(9f, 0), 0.75f, playFX: false));
+        Assert.Equal(gold + 7, game.Get<ResourceManager>().Gold.Value);
+
+        var heard = new List<string>();
+        PlanetController2D owner = game.App.World.Instantiate(PlanetTemplate.Planet).Require<PlanetController2D>();
+        planet.RegisterOnPlanetDestroyed(() => heard.Add("the first owner"));
+        owner.RegisterOnPlanetDestroyed(() => heard.Add("the latest owner"));
+        game.Do(() => planet.TextureEraser.Init(owner));
+        game.Do(() => planet.TextureEraser.EraseAtPosition(Vector2.Zero, 10));
+        Assert.Equal(["the latest owner"], heard);
+    }
+
+    [Fact]
     public void A_replaced_planet_goes_without_a_victory_and_its_craters_do_not_carry_over()
     {
         using GameRig game = FiringRange.Start(tune: config => config with
