@@ -42,7 +42,7 @@ public static class KnownSaves
     /// be unknown here, and so beat a newer file at the same level.
     /// </summary>
     /// <param name="confirmed">The last text that the backend is known to have held; those before it are of no more use.</param>
-    /// <param name="previousCopy">The text that the save file held before its current one, if any.</param>
+    /// <param name="previousCopy">The text that the save file held before it took this one, if any.</param>
     public static bool Remember(string text, string confirmed, string? previousCopy)
     {
         List<string> digests = Read();
