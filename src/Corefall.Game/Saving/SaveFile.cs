@@ -15,7 +15,13 @@ public sealed class SaveFile(DataFolder data)
     private const int MajorVersion = 1;
     private const int MinorVersion = 0;
 
+    // Enough for the saves of several minutes, as many as can pass while a slow upload holds up the next one.
+    private const int RememberedWrites = 64;
+
     private readonly DurableFile _file = data.File(Name);
+
+    // The last texts that this run has written, oldest first.
+    private readonly List<string> _written = [];
 
     public string Path => _file.Path;
 
@@ -36,8 +42,25 @@ public sealed class SaveFile(DataFolder data)
     /// <summary>The text that was in the file before its current one, or null.</summary>
     public string? ReadPreviousCopy() => _file.ReadPrevious(Decode);
 
+    /// <summary>
+    /// The text that the file held before it last took this one, even when later saves have followed it; failing a
+    /// memory of that, the previous copy now. Null when there was none.
+    /// </summary>
+    public string? ReadCopyBefore(string text)
+    {
+        int last = _written.LastIndexOf(text);
+        return last > 0 ? _written[last - 1] : ReadPreviousCopy();
+    }
+
     /// <summary>False when the disk refuses; the old save then stands.</summary>
-    public bool Write(string text) => _file.Write(Encode(text));
+    public bool Write(string text)
+    {
+        if (!_file.Write(Encode(text))) return false;
+
+        _written.Add(text);
+        if (_written.Count > RememberedWrites) _written.RemoveAt(0);
+        return true;
+    }
 
     public static byte[] Encode(string text)
     {

@@ -114,7 +114,7 @@ public sealed partial class SDKService
         if (_isFileBehind) return true;
 
         string confirmed = KorvoUser.ConvertFromBase64(User?.CacheDataSyncServer.GameData);
-        return KnownSaves.Remember(text, confirmed, _saveFile.ReadPreviousCopy());
+        return KnownSaves.Remember(text, confirmed, _saveFile.ReadCopyBefore(text));
     }
 
     private void WatchDisk()
