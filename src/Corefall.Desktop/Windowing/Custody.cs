@@ -34,6 +34,8 @@ internal sealed class Custody
         }
     }
 
+    public bool IsReleased => Volatile.Read(ref _state) == Released;
+
     /// <summary>The loop is done with the application, which may be gone soon.</summary>
     public void Release() => Interlocked.CompareExchange(ref _state, Released, Idle);
 

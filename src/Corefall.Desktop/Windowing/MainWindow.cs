@@ -220,10 +220,12 @@ internal sealed class MainWindow : Xna.Game
         Thread.Sleep(LongestSignalQuit);
         if (_custody.TryTakeOver(LongestChange)) QuitAndExit("the display does not answer; quit without it");
 
-        // Either the game has quit and the window's closing is stuck, or the game is stuck in the middle of a change,
-        // where nothing else may touch it.
+        // Either the game has quit and saved and closing the window is what sticks, or the game is stuck in the middle
+        // of a change, where nothing else may touch it.
         Thread.Sleep(LongestSignalQuit);
-        EndProcess("the game did not answer the signal to quit");
+        EndProcess(_custody.IsReleased
+            ? "the window did not close after the quit"
+            : "the game did not answer the signal to quit; ended without its quit save");
     }
 
     private void AnswerSecondStart(string link)

@@ -107,19 +107,22 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void A_stray_protocol_error_is_logged_and_play_goes_on()
+    public void A_stray_protocol_error_is_logged_with_its_count_and_play_goes_on()
     {
+        const int Offers = 25;
         using GameProcess game = Start();
         WaitForSave(game);
 
-        OtherProgram.OfferDragFromNowhere(_display.Name!, game.Window);
+        for (int i = 0; i < Offers; i++) OtherProgram.OfferDragFromNowhere(_display.Name!, game.Window);
 
         // The periodic save comes again only while the game plays on.
         File.Delete(_data[SaveFile.Name]);
         WaitForSave(game);
         GameProcess.Ending ending = game.Stop();
         Assert.Equal(0, ending.Code);
-        Assert.Contains("BadWindow", ending.Errors);
+        string[] told = [.. ending.Errors.Split('\n').Where(line => line.Contains("BadWindow"))];
+        Assert.Equal(2, told.Length);
+        Assert.Contains("(10 of its kind so far)", told[1]);
     }
 
     // Another program may destroy the window as surely as the display may go away; either way the game cannot be seen
