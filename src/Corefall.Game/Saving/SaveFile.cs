@@ -33,11 +33,11 @@ public sealed class SaveFile(DataFolder data)
         return copy?.Save;
     }
 
-    /// <summary>The text that was in the file before its current one, or null.</summary>
+    /// <summary>The text that was in the file before its current one, as the last write whose outcome is known left it.</summary>
     public string? ReadPreviousCopy() => _file.ReadPrevious(Decode);
 
-    /// <summary>False when the disk refuses; the old save then stands.</summary>
-    public bool Write(string text) => _file.Write(Encode(text));
+    /// <summary>Hands the save over to be written; the task ends false when the disk refuses: the old save then stands.</summary>
+    public Task<bool> Write(string text) => _file.Write(Encode(text));
 
     public static byte[] Encode(string text)
     {
