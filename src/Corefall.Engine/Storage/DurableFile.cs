@@ -36,6 +36,12 @@ public sealed class DurableFile
 
     public string Path { get; }
 
+    /// <summary>
+    /// Raised with each content as it reaches the disk, before the writes that handed it over hear of it. Content that
+    /// newer content took the place of while it waited never reaches the disk.
+    /// </summary>
+    public event Action<byte[]>? ReachedDisk;
+
     /// <summary>The content, or failing that the previous good copy's, or null.</summary>
     /// <param name="parse">Says that the bytes are damaged by giving null or by throwing.</param>
     public T? Read<T>(Func<byte[], T?> parse) where T : class => Read(parse, out _);
@@ -108,6 +114,7 @@ public sealed class DurableFile
                 _unreadable.RemoveAll(name => setAside.Contains(name));
                 if (_current is not null) _previous = _current;
                 _current = written;
+                ReachedDisk?.Invoke(written);
             }
 
             _folder.NoteWritten(this);

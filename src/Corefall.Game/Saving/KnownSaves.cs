@@ -7,9 +7,9 @@ namespace Corefall.Game.Saving;
 /// <summary>
 /// The digests of the save texts that this device sent to the backend or loaded from it, oldest first. When the backend
 /// holds one of them, the local save grew out of that text and is the newer of the two. Beside each stands the digest of
-/// the save file's previous copy when that text was noted, which tells whether a previous copy that stands in for a
-/// damaged file is older than the text that the backend holds. Only the text that the backend holds can answer that: an
-/// upload that never landed says nothing about it.
+/// the text that the save file held before it, which tells whether a previous copy that stands in for a damaged file is
+/// older than the text that the backend holds. Only the note of that text can answer it: an upload that never landed
+/// says nothing about what the backend holds.
 /// </summary>
 public static class KnownSaves
 {
@@ -31,8 +31,9 @@ public static class KnownSaves
     public static bool Contains(string text) => Read().Contains(DigestOf(text));
 
     /// <summary>
-    /// Answers whether this previous copy of the file was there already when the known text was noted, and so is older
-    /// than it; null when the store holds no note for that text, as for one written by an older build.
+    /// Answers whether this previous copy of the file is the text that the file held before the known one, and so older
+    /// than it, where any later copy would differ; null when the store holds no note for that text, as for one written
+    /// by an older build.
     /// </summary>
     public static bool? CameBefore(string previousCopy, string known) =>
         ReadNotes(Read()).TryGetValue(DigestOf(known), out string? note) ? note == DigestOf(previousCopy) : null;
@@ -42,7 +43,7 @@ public static class KnownSaves
     /// must not reach the backend: after a crash it would be unknown here, and so beat a newer file at the same level.
     /// </summary>
     /// <param name="confirmed">The last text that the backend is known to have held; those before it are of no more use.</param>
-    /// <param name="previousCopy">The text that the save file held before its current one, if any.</param>
+    /// <param name="previousCopy">The text that the save file held before it took this one, if any.</param>
     public static Task<bool> Remember(string text, string confirmed, string? previousCopy)
     {
         List<string> digests = Read();

@@ -121,13 +121,13 @@ public sealed partial class SDKService
     /// </summary>
     private async Task<bool> RememberServerText(string text)
     {
-        // The previous copy is read as the file's last write left it, so the note describes the file that holds the text.
+        // Once the file's last write is known, the file knows which texts reached the disk, and what it held before this one.
         bool isFileBehind = !await _fileWritten;
         _textAheadOfFile = isFileBehind ? text : null;
         if (isFileBehind) return true;
 
         string confirmed = KorvoUser.ConvertFromBase64(User?.CacheDataSyncServer.GameData);
-        return await KnownSaves.Remember(text, confirmed, _saveFile.ReadPreviousCopy());
+        return await KnownSaves.Remember(text, confirmed, _saveFile.ReadCopyBefore(text));
     }
 
     private void WatchDisk()

@@ -67,6 +67,8 @@ public sealed class FileWriterTests : IDisposable
         DurableFile other = App.Data.File("other");
         _storage.Hold();
         var outcomes = new List<Task<bool>>();
+        var landed = new List<string>();
+        save.ReachedDisk += content => landed.Add(Text(content));
 
         App.Invoke(() =>
         {
@@ -81,6 +83,7 @@ public sealed class FileWriterTests : IDisposable
         Settle();
 
         Assert.Equal(["save.tmp 1", "save.tmp 3", "other.tmp a"], _storage.Flushed);
+        Assert.Equal(["1", "3"], landed);
         Assert.All(await Task.WhenAll(outcomes), Assert.True);
         Assert.Equal(("3", "1"), (save.Read(Text), save.ReadPrevious(Text)));
     }

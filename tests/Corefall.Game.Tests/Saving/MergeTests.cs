@@ -163,6 +163,12 @@ public sealed class MergeTests
         QuitStuck,
 
         /// <summary>
+        /// A pause's upload of 5 gets no answer, and the next one, of 6, waits behind it while two saves of 7 follow;
+        /// the first then times out and the second lands. The game crashes.
+        /// </summary>
+        QueuedBehindAStuckOne,
+
+        /// <summary>
         /// A pause's upload is held back while the disk refuses the preferences; the disk then takes them again, and the
         /// paused game is ended.
         /// </summary>
@@ -187,6 +193,7 @@ public sealed class MergeTests
     [InlineData(Ending.QuitRefused, 3, 4)]
     [InlineData(Ending.QuitDropped, 3, 4)]
     [InlineData(Ending.QuitStuck, 3, 4)]
+    [InlineData(Ending.QueuedBehindAStuckOne, 6, 7)]
     [InlineData(Ending.HeldBackThenEnded, 3, 4)]
     [InlineData(Ending.QuitFromConnect, 3, 4)]
     [InlineData(Ending.CrashAfterMoreSaves, 5, 6)]
@@ -245,6 +252,15 @@ public sealed class MergeTests
             case Ending.QuitStuck:
                 game.Server.Inject(Fault.Hang, KorvoConstants.Http.User);
                 break;
+            case Ending.QueuedBehindAStuckOne:
+                game.Server.Inject(Fault.Hang, KorvoConstants.Http.User, times: 1);
+                game.App.Interrupt().Dispose();
+                game.SetBombs(6);
+                game.App.Interrupt().Dispose();
+                game.SetBombs(7);
+                game.Run(2 * Tick);
+                game.RunUntil(() => game.OnServer().Bomb == 6);
+                return;
             case Ending.HeldBackThenEnded:
                 storage.Refused = Preferences.FileName;
                 game.App.Interrupt();
