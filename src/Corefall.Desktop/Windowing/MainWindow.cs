@@ -23,8 +23,9 @@ internal sealed class MainWindow : Xna.Game
     private const int FramesPerSecondWhileMinimized = 8;
 
     // A quit that a signal asked for and that has not ended the process by then is stuck in a call that does not
-    // return, to a display that no longer answers.
-    private static readonly TimeSpan LongestSignalQuit = TimeSpan.FromSeconds(Application.LongestQuitWait + 2);
+    // return, to a display that no longer answers. The quit itself may wait for its held work, then for the disk.
+    private static readonly TimeSpan LongestSignalQuit =
+        TimeSpan.FromSeconds(Application.LongestQuitWait + Application.LongestDiskWait + 2);
     private static readonly TimeSpan LongestChange = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan LongestLastWord = TimeSpan.FromSeconds(1);
 

@@ -39,12 +39,12 @@ public static class KnownSaves
         ReadNotes(Read()).TryGetValue(DigestOf(known), out string? note) ? note == DigestOf(previousCopy) : null;
 
     /// <summary>
-    /// Answers whether the digest is on the disk. Until it is, the text must not reach the backend: after a crash it would
-    /// be unknown here, and so beat a newer file at the same level.
+    /// Notes the text, and answers once the note has reached the disk whether it got there. Until it is there, the text
+    /// must not reach the backend: after a crash it would be unknown here, and so beat a newer file at the same level.
     /// </summary>
     /// <param name="confirmed">The last text that the backend is known to have held; those before it are of no more use.</param>
     /// <param name="previousCopy">The text that the save file held before it took this one, if any.</param>
-    public static bool Remember(string text, string confirmed, string? previousCopy)
+    public static Task<bool> Remember(string text, string confirmed, string? previousCopy)
     {
         List<string> digests = Read();
         Dictionary<string, string> notes = ReadNotes(digests);

@@ -6,7 +6,7 @@ namespace Corefall.Game.Saving;
 /// <summary>
 /// The save on this device. Despite its name the file is not JSON, but an MS-NRBF stream of the one save string.
 /// </summary>
-public sealed class SaveFile(DataFolder data)
+public sealed class SaveFile
 {
     public const string Name = "fdscvdvfvbrdwgvbtfv.json";
 
@@ -18,10 +18,17 @@ public sealed class SaveFile(DataFolder data)
     // Enough for the saves of several minutes, as many as can pass while a slow upload holds up the next one.
     private const int RememberedWrites = 64;
 
-    private readonly DurableFile _file = data.File(Name);
+    private readonly DurableFile _file;
 
-    // The last texts that this run has written, oldest first.
+    // The last texts that this run has put on the disk, oldest first. One that a newer save replaced while it waited
+    // for the disk never got there, and is not among them.
     private readonly List<string> _written = [];
+
+    public SaveFile(DataFolder data)
+    {
+        _file = data.File(Name);
+        _file.ReachedDisk += Remember;
+    }
 
     public string Path => _file.Path;
 
@@ -39,7 +46,7 @@ public sealed class SaveFile(DataFolder data)
         return copy?.Save;
     }
 
-    /// <summary>The text that was in the file before its current one, or null.</summary>
+    /// <summary>The text that was in the file before its current one, as the last write whose outcome is known left it.</summary>
     public string? ReadPreviousCopy() => _file.ReadPrevious(Decode);
 
     /// <summary>
@@ -52,14 +59,15 @@ public sealed class SaveFile(DataFolder data)
         return last > 0 ? _written[last - 1] : ReadPreviousCopy();
     }
 
-    /// <summary>False when the disk refuses; the old save then stands.</summary>
-    public bool Write(string text)
+    /// <summary>Hands the save over to be written; the task ends false when the disk refuses: the old save then stands.</summary>
+    public Task<bool> Write(string text) => _file.Write(Encode(text));
+
+    private void Remember(byte[] content)
     {
-        if (!_file.Write(Encode(text))) return false;
+        if (Decode(content) is not { } text) return;
 
         _written.Add(text);
         if (_written.Count > RememberedWrites) _written.RemoveAt(0);
-        return true;
     }
 
     public static byte[] Encode(string text)

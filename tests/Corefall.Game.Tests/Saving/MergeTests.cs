@@ -224,7 +224,7 @@ public sealed class MergeTests
             {
                 DataSave.SetString(KnownSaves.PreviousCopiesKey, null);
                 if (ending == Ending.QuitWithoutNote) DataSave.SetString(KnownSaves.PreviousCopyKey, null);
-                Assert.True(DataSave.Flush());
+                Assert.True(game.Host.Await(DataSave.Flush));
             }
 
             game.FinishStarting();
