@@ -58,6 +58,7 @@ public sealed class FrameRenderer(GraphicsDevice device, SvgLibrary library) : I
         _textures.BeginFrame();
         _batch.Begin(letterbox.Area);
         draw(this);
+        _assets.Text.EndFrame();
 
         device.Viewport = new Viewport(0, 0, window.Width, window.Height);
         device.Clear(ClearOptions.Target, Bars, 0, 0);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using Corefall.Engine.Graphics;
 using SkiaSharp;
 
@@ -40,18 +41,16 @@ internal sealed class GlyphSet(Atlas atlas, Typeface typeface, int size, int out
         return true;
     }
 
-    /// <summary>Has an art thread paint the glyph, once.</summary>
-    public void Order(char character, Action<Action> runSoon)
+    /// <summary>Marks the glyph as ordered, once, and gives a copy of its outline for the art thread that paints it.</summary>
+    /// <remarks>The typeface keeps its outlines for the frame's thread alone.</remarks>
+    public bool TryOrder(char character, [NotNullWhen(true)] out SKPath? outline)
     {
-        if (!_ordered.Add(character)) return;
-
-        // The typeface keeps its outlines for the frame's thread: the worker takes a copy.
-        var path = new SKPath(Typeface.Outline(character));
-        runSoon(() =>
-        {
-            using (path) _painted[character] = Paint(path);
-        });
+        outline = _ordered.Add(character) ? new SKPath(Typeface.Outline(character)) : null;
+        return outline is not null;
     }
+
+    /// <summary>Paints an ordered glyph, on any thread, for the next frame that draws it to upload.</summary>
+    public void PaintOrdered(char character, SKPath outline) => _painted[character] = Paint(outline);
 
     private Glyph Upload(Painted painted)
     {

@@ -1,4 +1,5 @@
 using Corefall.Engine.Graphics;
+using SkiaSharp;
 
 namespace Corefall.Desktop.Rendering.Text;
 
@@ -18,6 +19,7 @@ internal sealed class TextPainter(QuadBatch batch, Atlas atlas, float scale, Act
     private const int LargestSize = 256;
 
     private readonly Dictionary<int, GlyphSet> _sets = [];
+    private readonly List<(GlyphSet Set, char Character, SKPath Outline)> _orders = [];
 
     /// <summary>How many glyphs the frames painted themselves.</summary>
     public int PaintedInFrames { get; private set; }
@@ -46,6 +48,15 @@ internal sealed class TextPainter(QuadBatch batch, Atlas atlas, float scale, Act
         DrawGlyphs(line, style.Weight, fill, fromEms, color);
     }
 
+    /// <summary>Hands the glyphs that the frame drew from stand-ins to an art thread, all in one job.</summary>
+    public void EndFrame()
+    {
+        if (_orders.Count == 0 || runSoon is null) return;
+
+        runSoon(PaintLater([.. _orders]));
+        _orders.Clear();
+    }
+
     private void DrawGlyphs(ReadOnlySpan<char> line, FontWeight weight, GlyphSet glyphs, in Matrix3x2 fromEms, Color color)
     {
         uint packed = GpuVertex.Pack(color, Blend.Alpha);
@@ -64,6 +75,15 @@ internal sealed class TextPainter(QuadBatch batch, Atlas atlas, float scale, Act
         }
     }
 
+    // Apart from the frame's method, whose every call would otherwise allocate the captured orders.
+    private static Action PaintLater((GlyphSet Set, char Character, SKPath Outline)[] orders) => () =>
+    {
+        foreach ((GlyphSet set, char character, SKPath outline) in orders)
+        {
+            using (outline) set.PaintOrdered(character, outline);
+        }
+    };
+
     // A glyph's box is in ems, so one from another size of the same weight and outline lands on the same spot.
     private GlyphSet.Glyph Glyph(char character, FontWeight weight, GlyphSet glyphs)
     {
@@ -71,7 +91,7 @@ internal sealed class TextPainter(QuadBatch batch, Atlas atlas, float scale, Act
 
         if (runSoon is not null && StandIn(character, weight, glyphs) is { } standIn)
         {
-            glyphs.Order(character, runSoon);
+            if (glyphs.TryOrder(character, out SKPath? outline)) _orders.Add((glyphs, character, outline));
             return standIn;
         }
 
