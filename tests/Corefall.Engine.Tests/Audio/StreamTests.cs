@@ -38,7 +38,7 @@ public sealed class StreamTests : IDisposable
         // Nor does the frame, which starts and stops sounds meanwhile.
         bool played = Run(() => _mixer.Stop(_mixer.Play(Steady(), loop: true)));
 
-        Assert.Equal((true, true, false), (pulled, played, _producer.Writers.Contains(reader)));
+        Assert.Equal((true, true, false), (pulled, played, _producer.WroteOn(reader)));
 
         // Once made, the music plays on from the first sample after its held part: the wait skipped none of them.
         _producer.Release();
@@ -63,7 +63,7 @@ public sealed class StreamTests : IDisposable
         });
         thread.Start();
         bool done = thread.Join(Patience);
-        if (failure is not null) throw new InvalidOperationException("The pull failed.", failure);
+        if (failure is not null) throw new InvalidOperationException("The call failed.", failure);
         return done;
     }
 
@@ -81,9 +81,13 @@ public sealed class StreamTests : IDisposable
     private sealed class HeldProducer : SampleProducer, IDisposable
     {
         private readonly ManualResetEventSlim _released = new();
+        private readonly List<int> _writers = [];
         private short _next;
 
-        public List<int> Writers { get; } = [];
+        public bool WroteOn(int thread)
+        {
+            lock (_writers) return _writers.Contains(thread);
+        }
 
         public void Release() => _released.Set();
 
@@ -91,7 +95,7 @@ public sealed class StreamTests : IDisposable
 
         public override void Write(Span<short> samples)
         {
-            lock (Writers) Writers.Add(Environment.CurrentManagedThreadId);
+            lock (_writers) _writers.Add(Environment.CurrentManagedThreadId);
             _released.Wait();
             for (int i = 0; i < samples.Length; i += Mixer.Channels) samples[i..(i + Mixer.Channels)].Fill(++_next);
         }
