@@ -18,7 +18,7 @@ public class Probe : Component, ITriggerListener
 
     protected override void Start() => Calls.Add("start");
 
-    protected override void Update()
+    protected internal override void Update()
     {
         Calls.Add("update");
         OnUpdate?.Invoke();
@@ -28,9 +28,9 @@ public class Probe : Component, ITriggerListener
 
     protected override void OnDestroy() => Calls.Add("destroy");
 
-    protected override void OnApplicationPause(bool pause) => Calls.Add(pause ? "pause" : "resume");
+    protected internal override void OnApplicationPause(bool pause) => Calls.Add(pause ? "pause" : "resume");
 
-    protected override void OnApplicationFocus(bool focus) => Calls.Add(focus ? "focus" : "blur");
+    protected internal override void OnApplicationFocus(bool focus) => Calls.Add(focus ? "focus" : "blur");
 
-    protected override void OnApplicationQuit() => Calls.Add("quit");
+    protected internal override void OnApplicationQuit() => Calls.Add("quit");
 }

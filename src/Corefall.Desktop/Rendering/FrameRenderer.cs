@@ -33,6 +33,12 @@ public sealed class FrameRenderer(GraphicsDevice device, SvgLibrary library) : I
     /// <summary>How many of the game's textures have a copy on the graphics card.</summary>
     public int MirroredTextures => _textures.Count;
 
+    /// <summary>How many glyphs were painted by the frames themselves, for want of one made ahead.</summary>
+    internal int GlyphsPaintedInFrames => _assets?.Text.PaintedInFrames ?? 0;
+
+    /// <summary>Whether no glyph that the last frames drew from a stand-in is still being painted.</summary>
+    internal bool IsTextSettled => _assets?.Text.IsSettled ?? true;
+
     public void Render(Size window, Action<IDrawSurface> draw)
     {
         var letterbox = new Letterbox(window);
@@ -45,13 +51,14 @@ public sealed class FrameRenderer(GraphicsDevice device, SvgLibrary library) : I
             _assets?.Dispose();
             var atlas = new Atlas(device);
             var art = new ArtCache(library, atlas, letterbox.Scale, WaitsForRasters);
-            _assets = new ScaledAssets(atlas, art, new TextPainter(_batch, atlas, letterbox.Scale));
+            _assets = new ScaledAssets(atlas, art, new TextPainter(_batch, atlas, letterbox.Scale, WaitsForRasters ? null : library.RunSoon));
         }
 
         _assets.Art.BeginFrame();
         _textures.BeginFrame();
         _batch.Begin(letterbox.Area);
         draw(this);
+        _assets.Text.EndFrame();
 
         device.Viewport = new Viewport(0, 0, window.Width, window.Height);
         device.Clear(ClearOptions.Target, Bars, 0, 0);

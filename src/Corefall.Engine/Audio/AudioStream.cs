@@ -2,11 +2,13 @@ namespace Corefall.Engine.Audio;
 
 /// <summary>
 /// One playing of a clip from its start, looping. A held clip is read where it lies. A clip that is made while it plays
-/// is read from the part it holds while its producer, on the thread pool, starts and then keeps a ring of a few seconds
-/// filled ahead of the reader. Should the producer ever fall behind, the reader makes the samples itself: the music
-/// never drops out, and the same clip always gives the same samples.
+/// is read from the part it holds while its producer, on the sound producers' own thread, starts and then keeps a ring
+/// of a few seconds filled ahead of the reader. The mixer never makes samples itself, so the sound card is never held
+/// up by synthesis: should the producer fall behind, the voice is silent for the missing block and then plays on from
+/// where it was. <see cref="Read"/>, which no sound card waits on, makes what is missing itself. Either way the same
+/// clip always gives the same samples.
 /// </summary>
-public sealed class AudioStream : IThreadPoolWorkItem
+public sealed class AudioStream
 {
     private const int ChunkFrames = 4096;
     private const float AheadSeconds = 2;
@@ -16,6 +18,8 @@ public sealed class AudioStream : IThreadPoolWorkItem
     private readonly int _channels;
     private readonly int _heldFrames;
     private readonly SampleProducer? _producer;
+
+    // Between the producers' thread and a reader that makes what is missing; never taken by the mixer.
     private readonly Lock _making = new();
     private short[] _ring = [];
     private long _read;
@@ -32,11 +36,16 @@ public sealed class AudioStream : IThreadPoolWorkItem
         if (_producer is not null) MakeAheadInBackground();
     }
 
-    /// <summary>Writes the next interleaved samples, from -1 to 1.</summary>
+    /// <summary>Samples per channel that can be taken from where the reader is without waiting for the producer.</summary>
+    internal long Ahead => _producer is null ? long.MaxValue : Volatile.Read(ref _made) - Volatile.Read(ref _read);
+
+    /// <summary>Writes the next interleaved samples, from -1 to 1, making any that the producer has not made yet.</summary>
     public void Read(Span<float> samples)
     {
         for (int at = 0; at < samples.Length;)
         {
+            if (Ahead == 0) MakeNext();
+
             ReadOnlySpan<short> next = Take((samples.Length - at) / _channels);
             for (int i = 0; i < next.Length; i++) samples[at + i] = next[i] / AudioClip.FullScale;
 
@@ -45,7 +54,10 @@ public sealed class AudioStream : IThreadPoolWorkItem
         }
     }
 
-    /// <summary>Up to some samples per channel from where the reader is, at least one; <see cref="Advance"/> passes them.</summary>
+    /// <summary>
+    /// Up to some samples per channel from where the reader is; none while the producer has not made them yet.
+    /// <see cref="Advance"/> passes them.
+    /// </summary>
     internal ReadOnlySpan<short> Take(int frames)
     {
         long at = _read;
@@ -53,14 +65,6 @@ public sealed class AudioStream : IThreadPoolWorkItem
         {
             int from = (int)(at % _heldFrames);
             return _clip.Held.AsSpan(from * _channels, Math.Min(frames, _heldFrames - from) * _channels);
-        }
-
-        if (Volatile.Read(ref _made) == at)
-        {
-            lock (_making)
-            {
-                while (_made == at) MakeChunk();
-            }
         }
 
         int index = RingIndex(at);
@@ -78,8 +82,10 @@ public sealed class AudioStream : IThreadPoolWorkItem
     /// <summary>Ends the playing; its producer stops.</summary>
     internal void Close() => _isClosed = true;
 
-    void IThreadPoolWorkItem.Execute()
+    /// <summary>Fills the ring ahead of the reader; on the producers' thread.</summary>
+    internal void MakeAhead()
     {
+        Volatile.Write(ref _isQueued, 0);
         while (!_isClosed)
         {
             lock (_making)
@@ -89,13 +95,19 @@ public sealed class AudioStream : IThreadPoolWorkItem
                 MakeChunk();
             }
         }
-
-        Volatile.Write(ref _isQueued, 0);
     }
 
     private void MakeAheadInBackground()
     {
-        if (Interlocked.Exchange(ref _isQueued, 1) == 0) ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        if (Interlocked.Exchange(ref _isQueued, 1) == 0) SoundProducers.Queue(this);
+    }
+
+    private void MakeNext()
+    {
+        lock (_making)
+        {
+            if (_made == _read) MakeChunk();
+        }
     }
 
     // The ring takes over where the held part ends.

@@ -2,8 +2,9 @@ namespace Corefall.Engine.Audio;
 
 /// <summary>
 /// Mixes the playing clips into one stereo signal. The game starts and steers voices; the host's audio thread pulls with
-/// <see cref="Read"/>. Clips are rendered on the thread pool, and only once a host has begun to pull, so a run without
-/// sound output pays nothing for them.
+/// <see cref="Read"/>, which never makes samples, so that the game's calls never wait behind synthesis. Clips are
+/// rendered on the thread pool, and only once a host has begun to pull, so a run without sound output pays nothing for
+/// them.
 /// </summary>
 public sealed class Mixer
 {
@@ -46,6 +47,15 @@ public sealed class Mixer
         {
             lock (_gate) return _limiter.LeastGain;
         }
+    }
+
+    /// <summary>
+    /// Whether every voice can play this many samples per channel on without waiting for its clip to be made. A sound
+    /// card never waits for one; a reader that pulls faster than a card, and wants every sample, waits for this first.
+    /// </summary>
+    public bool CanPlayOn(int frames)
+    {
+        lock (_gate) return _voices.All(voice => voice.Ahead >= frames);
     }
 
     /// <summary>Has the clip rendered in the background, so that it is ready by its first use.</summary>

@@ -14,6 +14,9 @@ internal sealed class Voice
     // Only for a clip that is made while it plays.
     private AudioStream? _stream;
 
+    /// <summary>Samples per channel that the voice can play on without waiting for its clip to be made.</summary>
+    public long Ahead => _stream?.Ahead ?? long.MaxValue;
+
     /// <summary>Null while the slot is free.</summary>
     public AudioClip? Clip { get; private set; }
 
@@ -61,6 +64,9 @@ internal sealed class Voice
             ReadOnlySpan<short> samples = _stream is null
                 ? clip.Samples.AsSpan(_position * channels, wanted * channels)
                 : _stream.Take(wanted);
+            // A stream whose producer is late: silent for the rest of the block, and on from here in the next.
+            if (samples.IsEmpty) break;
+
             int count = samples.Length / channels;
             int done = 0;
             for (; done < count && !(halting && _gain == 0); done++, at += Mixer.Channels)

@@ -144,6 +144,35 @@ public sealed class FrameRendererTests : IDisposable
     }
 
     [Fact]
+    public void Text_at_a_new_size_is_drawn_at_once_from_a_size_at_hand_while_its_own_glyphs_are_painted_elsewhere()
+    {
+        const string Line = "HELM 88H";
+        var place = Matrix3x2.CreateTranslation(100, 300);
+        Action<IDrawSurface> Draw(float size) => surface =>
+            surface.DrawText(Line, new TextStyle(size, FontWeight.Heavy, Outline: 3), place, new Color(0, 1, 0), new Color(1, 0, 0));
+
+        (int painted, Rectangle first, Snapshot settledFrame) = WithLiveRenderer((render, renderer) =>
+        {
+            render(Draw(40));
+            int before = renderer.GlyphsPaintedInFrames;
+            Rectangle first = BoundsOf(render(Draw(42)), pixel => pixel.G > 128);
+            int painted = renderer.GlyphsPaintedInFrames - before;
+
+            Assert.True(SpinWait.SpinUntil(() => renderer.IsTextSettled, TimeSpan.FromSeconds(30)));
+            return (painted, first, render(Draw(42)));
+        });
+
+        // The stand-in covers the same letters, to within a pixel of the glyphs that replace it, which are those that
+        // the frame would have painted itself.
+        Rectangle settled = BoundsOf(settledFrame, pixel => pixel.G > 128);
+        Assert.Equal(0, painted);
+        Pixel[] own = Offscreen.Capture(Draw(42)).Pixels;
+        Assert.InRange(own.Zip(settledFrame.Pixels, (a, b) => Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G))).Max(), 0, 2);
+        Assert.InRange(Math.Abs(first.Left - settled.Left) + Math.Abs(first.Right - settled.Right), 0, 2);
+        Assert.InRange(Math.Abs(first.Top - settled.Top) + Math.Abs(first.Bottom - settled.Bottom), 0, 2);
+    }
+
+    [Fact]
     public void Steady_frames_allocate_nothing_even_while_art_and_text_pop()
     {
         VectorPicture icon = Svg("icon", 64, """<circle cx="32" cy="32" r="30" fill="#fa0"/>""");

@@ -189,6 +189,9 @@ public sealed class MixTests
         private void Frame()
         {
             _game.Host.Frame();
+
+            // Faster than a sound card, so the music's producer may still be making what comes next.
+            Assert.True(SpinWait.SpinUntil(() => _game.App.Audio.CanPlayOn(_buffer.Length / Mixer.Channels), TimeSpan.FromSeconds(30)));
             _game.App.Audio.Read(_buffer);
             Samples.AddRange(_buffer);
             Gains.Add(_game.App.Audio.LimiterGain);

@@ -1,29 +1,75 @@
+using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using Corefall.Engine.Graphics;
 using SkiaSharp;
 
 namespace Corefall.Desktop.Rendering.Text;
 
-/// <summary>A typeface at one size in texels, either plain or grown by an outline. Glyphs are rasterised on first use.</summary>
+/// <summary>
+/// A typeface at one size in texels, either plain or grown by an outline. Glyphs are painted on first use, by the frame
+/// or, when another size can stand in meanwhile, on an art thread; the frame uploads them.
+/// </summary>
 internal sealed class GlyphSet(Atlas atlas, Typeface typeface, int size, int outline)
 {
+    private const int ClearMargin = 2;
+
     private readonly Dictionary<char, Glyph> _glyphs = [];
+    private readonly ConcurrentDictionary<char, Painted> _painted = new();
+    private readonly HashSet<char> _ordered = [];
 
     public Typeface Typeface { get; } = typeface;
 
-    public Glyph this[char character] =>
-        _glyphs.TryGetValue(character, out Glyph glyph) ? glyph : _glyphs[character] = Rasterize(character);
+    public int Size { get; } = size;
 
-    private Glyph Rasterize(char character)
+    /// <summary>The outline's share of the size, which a stand-in must match.</summary>
+    public float OutlineShare { get; } = (float)outline / size;
+
+    /// <summary>Whether every glyph that was ordered has been painted.</summary>
+    public bool HasPaintedOrders => _ordered.All(_painted.ContainsKey);
+
+    /// <summary>Paints the glyph now if need be.</summary>
+    public Glyph this[char character] => TryGet(character, out Glyph glyph) ? glyph : _glyphs[character] = Upload(Paint(character));
+
+    /// <summary>The glyph, if it has been painted.</summary>
+    public bool TryGet(char character, out Glyph glyph)
     {
-        SKPath path = Typeface.Outline(character);
+        if (_glyphs.TryGetValue(character, out glyph)) return true;
+        if (!_painted.TryRemove(character, out Painted painted)) return false;
+
+        _ordered.Remove(character);
+        _glyphs[character] = glyph = Upload(painted);
+        return true;
+    }
+
+    /// <summary>Marks the glyph as ordered, once, and gives a copy of its outline for the art thread that paints it.</summary>
+    /// <remarks>The typeface keeps its outlines for the frame's thread alone.</remarks>
+    public bool TryOrder(char character, [NotNullWhen(true)] out SKPath? outline)
+    {
+        outline = _ordered.Add(character) ? new SKPath(Typeface.Outline(character)) : null;
+        return outline is not null;
+    }
+
+    /// <summary>Paints an ordered glyph, on any thread, for the next frame that draws it to upload.</summary>
+    public void PaintOrdered(char character, SKPath outline) => _painted[character] = Paint(outline);
+
+    private Glyph Upload(Painted painted)
+    {
+        if (painted.Raster is not { } raster) return default;
+
+        using (raster) return new Glyph(atlas.Add(raster), painted.Box);
+    }
+
+    private Painted Paint(char character) => Paint(Typeface.Outline(character));
+
+    private Painted Paint(SKPath path)
+    {
         if (path.IsEmpty) return default;
 
-        float scale = size / Typeface.OutlineSize;
+        float scale = Size / Typeface.OutlineSize;
         SKRect ink = SKMatrix.CreateScale(scale, scale).MapRect(path.Bounds);
-        const int ClearMargin = 2;
         SKRectI box = SKRectI.Ceiling(SKRect.Inflate(ink, outline + ClearMargin, outline + ClearMargin), outwards: true);
 
-        using Raster raster = Raster.Paint(box.Width, box.Height, canvas =>
+        Raster raster = Raster.Paint(box.Width, box.Height, canvas =>
         {
             using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
             canvas.Translate(-box.Left, -box.Top);
@@ -35,10 +81,13 @@ internal sealed class GlyphSet(Atlas atlas, Typeface typeface, int size, int out
             canvas.DrawPath(path, paint);
         });
         Vector2 corner = new(box.Left, box.Top), extent = new(box.Width, box.Height);
-        return new Glyph(atlas.Add(raster), new Rect(corner / size, extent / size));
+        return new Painted(raster, new Rect(corner / Size, extent / Size));
     }
 
     /// <param name="Region">Null for a blank.</param>
     /// <param name="Box">In ems from the pen, y down.</param>
     public readonly record struct Glyph(Region? Region, Rect Box);
+
+    /// <param name="Raster">Null for a blank.</param>
+    private readonly record struct Painted(Raster? Raster, Rect Box);
 }
