@@ -10,8 +10,11 @@ internal sealed class GlyphSet(Atlas atlas, Typeface typeface, int size, int out
 
     public Typeface Typeface { get; } = typeface;
 
+    /// <summary>A glyph whose room the atlas has given away is painted again.</summary>
     public Glyph this[char character] =>
-        _glyphs.TryGetValue(character, out Glyph glyph) ? glyph : _glyphs[character] = Rasterize(character);
+        _glyphs.TryGetValue(character, out Glyph glyph) && glyph.Region is not { IsLive: false }
+            ? glyph
+            : _glyphs[character] = Rasterize(character);
 
     private Glyph Rasterize(char character)
     {
