@@ -1,4 +1,5 @@
 using Corefall.Desktop.Launching;
+using Corefall.Desktop.Platform;
 using Corefall.Desktop.Rendering.Art;
 using Corefall.Desktop.Rendering.Text;
 using Corefall.Desktop.Windowing;
@@ -32,6 +33,7 @@ internal static class Program
 
     private static void Play(LaunchOptions options)
     {
+        NativeHeap.MapLargeBlocksApart();
         string dataFolder = options.DataFolder ?? DataFolderClaim.DefaultLocation;
         KorvoSettings settings =
             SettingsReader.Read([AppContext.BaseDirectory, dataFolder], Environment.GetEnvironmentVariables(), options);

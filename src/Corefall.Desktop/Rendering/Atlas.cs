@@ -6,38 +6,70 @@ using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 namespace Corefall.Desktop.Rendering;
 
 /// <summary>Packs art and glyphs into a few large textures, so that most of a frame is one draw call.</summary>
+/// <remarks>
+/// It holds a bounded number of texels. When room runs out, the sheet drawn longest ago gives way: a page is emptied and
+/// filled again, a picture of its own is freed. The regions on it turn stale, and their owners paint them again on their
+/// next use. A sheet drawn in this frame or the one before is never taken, so no frame shows art painted over, and what
+/// two frames in a row need is kept even beyond the bound, until it is left undrawn.
+/// </remarks>
 internal sealed class Atlas(GraphicsDevice device) : IDisposable
 {
-    private const int PageSize = 2048;
-    private const int LargestPacked = PageSize / 3;
-    private const int PagesWhenOvergrown = 8;
+    public const int PageSize = 2048;
 
-    private readonly List<(Texture2D Texture, ShelfPacker Packer)> _pages = [];
-    private readonly List<Texture2D> _loose = [];
+    /// <summary>What it holds, in pages: the main screen and a screen over it, at a large window's scale.</summary>
+    public const int PagesHeld = 3;
+
+    private const long MostTexels = (long)PagesHeld * PageSize * PageSize;
+    private const int LargestPacked = PageSize / 3;
+
+    private readonly List<Sheet> _sheets = [];
     private readonly uint[] _staging = new uint[16 * 1024];
     private Region? _white;
 
-    /// <summary>Nothing is taken out singly: when this turns true, the owner starts afresh with what is still shown.</summary>
-    public bool IsOvergrown => _pages.Count >= PagesWhenOvergrown;
+    /// <summary>Counts the frames; each sheet remembers the last that drew from it.</summary>
+    public int Frame { get; private set; } = 1;
 
-    public Region White => _white ??= AddWhite();
+    /// <summary>The texels of every texture it holds.</summary>
+    public long TexelsHeld { get; private set; }
 
-    /// <summary>Uploads the raster, which the caller may then dispose.</summary>
+    /// <summary>How many of its textures it has freed so far, for the memory behind them to be handed back.</summary>
+    public int TexturesFreed { get; private set; }
+
+    public Region White => _white is { IsLive: true } ? _white : _white = AddWhite();
+
+    /// <summary>Some regions have turned stale.</summary>
+    public event Action? SheetCleared;
+
+    /// <summary>Frees what the bound does not allow and the last frame did not draw.</summary>
+    public void BeginFrame()
+    {
+        Frame++;
+        while (TexelsHeld > MostTexels && LeastRecentlyDrawn() is { } sheet) Free(sheet);
+    }
+
+    /// <summary>Uploads the raster, which the caller may then dispose. The region is counted as drawn in this frame.</summary>
     public Region Add(Raster raster)
     {
-        (Texture2D texture, Point corner) = FindRoom(raster.Width, raster.Height);
+        (Sheet sheet, Point corner) = FindRoom(raster.Width, raster.Height);
         var area = new XnaRectangle(corner.X, corner.Y, raster.Width, raster.Height);
-        Upload(raster, texture, area);
+        Upload(raster, sheet.Texture, area);
+        sheet.LastDrawn = Frame;
 
-        Vector2 textureSize = new(texture.Width, texture.Height), border = new(Raster.Border);
+        Vector2 textureSize = new(sheet.Texture.Width, sheet.Texture.Height), border = new(Raster.Border);
         Vector2 origin = new Vector2(area.X, area.Y) + border, size = new Vector2(area.Width, area.Height) - 2 * border;
-        return new Region(texture, origin / textureSize, size / textureSize);
+        return new Region(sheet.Texture, origin / textureSize, size / textureSize)
+        {
+            Sheet = sheet,
+            Generation = sheet.Generation,
+        };
     }
 
     public void Dispose()
     {
-        foreach ((Texture2D texture, _) in _pages) texture.Dispose();
-        foreach (Texture2D texture in _loose) texture.Dispose();
+        foreach (Sheet sheet in _sheets) sheet.Free();
+        TexturesFreed += _sheets.Count;
+        _sheets.Clear();
+        TexelsHeld = 0;
     }
 
     private Region AddWhite()
@@ -59,18 +91,61 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         }
     }
 
-    private (Texture2D, Point) FindRoom(int width, int height)
+    private (Sheet, Point) FindRoom(int width, int height)
     {
-        if (Math.Max(width, height) > LargestPacked)
+        bool isPacked = Math.Max(width, height) <= LargestPacked;
+        long texels = isPacked ? (long)PageSize * PageSize : (long)width * height;
+        while (true)
         {
-            _loose.Add(new Texture2D(device, width, height));
-            return (_loose[^1], Point.Empty);
+            if (isPacked)
+            {
+                foreach (Sheet page in _sheets)
+                {
+                    if (page.Packer?.TryPlace(width, height, out Point corner) == true) return (page, corner);
+                }
+            }
+
+            // Beyond the bound only while everything held is still being drawn.
+            Sheet? oldest = TexelsHeld + texels > MostTexels ? LeastRecentlyDrawn() : null;
+            if (oldest is null && !isPacked) return (Create(width, height, isPage: false), Point.Empty);
+
+            if (oldest is null) Create(PageSize, PageSize, isPage: true);
+            else if (isPacked && oldest.Packer is not null) Empty(oldest);
+            else Free(oldest);
+        }
+    }
+
+    private Sheet Create(int width, int height, bool isPage)
+    {
+        var sheet = new Sheet(this, new Texture2D(device, width, height), isPage ? new ShelfPacker(width) : null);
+        _sheets.Add(sheet);
+        TexelsHeld += sheet.Texels;
+        return sheet;
+    }
+
+    private void Empty(Sheet page)
+    {
+        page.Empty();
+        SheetCleared?.Invoke();
+    }
+
+    private void Free(Sheet sheet)
+    {
+        sheet.Free();
+        _sheets.Remove(sheet);
+        TexelsHeld -= sheet.Texels;
+        TexturesFreed++;
+        SheetCleared?.Invoke();
+    }
+
+    private Sheet? LeastRecentlyDrawn()
+    {
+        Sheet? oldest = null;
+        foreach (Sheet sheet in _sheets)
+        {
+            if (sheet.LastDrawn < Frame - 1 && (oldest is null || sheet.LastDrawn < oldest.LastDrawn)) oldest = sheet;
         }
 
-        for (int page = 0; ; page++)
-        {
-            if (page == _pages.Count) _pages.Add((new Texture2D(device, PageSize, PageSize), new ShelfPacker(PageSize)));
-            if (_pages[page].Packer.TryPlace(width, height, out Point corner)) return (_pages[page].Texture, corner);
-        }
+        return oldest;
     }
 }

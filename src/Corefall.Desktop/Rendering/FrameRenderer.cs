@@ -21,6 +21,7 @@ public sealed class FrameRenderer(GraphicsDevice device, SvgLibrary library) : I
     private ScaledAssets? _assets;
     private Letterbox _letterbox;
     private int _framesAtThisScale;
+    private int _texturesFreedBefore;
 
     /// <summary>Makes every frame as sharp as a settled one, however long that takes. For screenshots.</summary>
     public bool WaitsForRasters { get; init; }
@@ -39,6 +40,15 @@ public sealed class FrameRenderer(GraphicsDevice device, SvgLibrary library) : I
     /// <summary>Whether no glyph that the last frames drew from a stand-in is still being painted.</summary>
     internal bool IsTextSettled => _assets?.Text.IsSettled ?? true;
 
+    /// <summary>The texels that the art and the glyphs hold on the graphics card.</summary>
+    public long AtlasTexels => _assets?.Atlas.TexelsHeld ?? 0;
+
+    /// <summary>
+    /// Counts the textures let go of so far, the game's and the art's: the graphics driver frees them a frame or two
+    /// later, and the memory behind them can then be handed back.
+    /// </summary>
+    public int TexturesFreed => _texturesFreedBefore + (_assets?.Atlas.TexturesFreed ?? 0) + _textures.Freed;
+
     public void Render(Size window, Action<IDrawSurface> draw)
     {
         var letterbox = new Letterbox(window);
@@ -46,14 +56,15 @@ public sealed class FrameRenderer(GraphicsDevice device, SvgLibrary library) : I
         _letterbox = letterbox;
 
         bool hasSettled = WaitsForRasters || _framesAtThisScale == FramesForResizeToSettle;
-        if (_assets is null || _assets.Atlas.IsOvergrown || (hasSettled && _assets.Art.Scale != letterbox.Scale))
+        if (_assets is null || (hasSettled && _assets.Art.Scale != letterbox.Scale))
         {
-            _assets?.Dispose();
+            _texturesFreedBefore += _assets?.Dispose() ?? 0;
             var atlas = new Atlas(device);
             var art = new ArtCache(library, atlas, letterbox.Scale, WaitsForRasters);
             _assets = new ScaledAssets(atlas, art, new TextPainter(_batch, atlas, letterbox.Scale, WaitsForRasters ? null : library.RunSoon));
         }
 
+        _assets.Atlas.BeginFrame();
         _assets.Art.BeginFrame();
         _textures.BeginFrame();
         _batch.Begin(letterbox.Area);
@@ -104,6 +115,7 @@ public sealed class FrameRenderer(GraphicsDevice device, SvgLibrary library) : I
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Add(Region region, Blend blend, in Vertex a, in Vertex b, in Vertex c, in Vertex d)
     {
+        region.MarkDrawn();
         Span<GpuVertex> quad = _batch.Add(region.Texture);
         quad[0] = new GpuVertex(a.Position, region.Map(a.UV), GpuVertex.Pack(a.Color, blend));
         quad[1] = new GpuVertex(b.Position, region.Map(b.UV), GpuVertex.Pack(b.Color, blend));
@@ -112,12 +124,14 @@ public sealed class FrameRenderer(GraphicsDevice device, SvgLibrary library) : I
     }
 
     /// <summary>Everything that was rasterised for one window scale.</summary>
-    private sealed record ScaledAssets(Atlas Atlas, ArtCache Art, TextPainter Text) : IDisposable
+    private sealed record ScaledAssets(Atlas Atlas, ArtCache Art, TextPainter Text)
     {
-        public void Dispose()
+        /// <summary>Gives the number of textures freed over the atlas's life.</summary>
+        public int Dispose()
         {
             Art.Dispose();
             Atlas.Dispose();
+            return Atlas.TexturesFreed;
         }
     }
 }

@@ -18,16 +18,22 @@ internal sealed unsafe class Raster : IDisposable
     // Smaller blocks come and go within the C library's heap without holding on to much.
     private const int LeastBytesOnPages = 64 * 1024;
 
+    private static long _bytesHeld;
+
     private nint _pixels;
 
     private Raster(int width, int height)
     {
         (Width, Height) = (width, height);
         _pixels = IsOnPages ? Pages.Take(Bytes) : (nint)NativeMemory.AllocZeroed(Bytes);
+        Interlocked.Add(ref _bytesHeld, (long)Bytes);
     }
 
     // A raster that is never drawn, such as a stand-in for art that no screen showed, goes with its owner.
     ~Raster() => Free();
+
+    /// <summary>The pixels of every raster in the process that is not yet disposed.</summary>
+    public static long BytesHeld => Interlocked.Read(ref _bytesHeld);
 
     public int Width { get; }
     public int Height { get; }
@@ -73,6 +79,7 @@ internal sealed unsafe class Raster : IDisposable
         nint pixels = Interlocked.Exchange(ref _pixels, 0);
         if (pixels == 0) return;
 
+        Interlocked.Add(ref _bytesHeld, -(long)Bytes);
         if (IsOnPages) Pages.GiveBack(pixels, Bytes);
         else NativeMemory.Free((void*)pixels);
     }

@@ -16,6 +16,9 @@ internal sealed class TextureMirrors(GraphicsDevice device) : IDisposable
 
     public int Count => _mirrors.Count;
 
+    /// <summary>How many copies have been let go of so far.</summary>
+    public int Freed { get; private set; }
+
     public void BeginFrame()
     {
         _frame++;
@@ -25,6 +28,7 @@ internal sealed class TextureMirrors(GraphicsDevice device) : IDisposable
 
             _mirrors[i].Release();
             _mirrors.RemoveAt(i);
+            Freed++;
         }
     }
 

@@ -36,6 +36,7 @@ internal sealed class MainWindow : Xna.Game
     private readonly FramePacer _pacer = new();
     private readonly StartupCleanup _cleanup;
     private readonly Custody _custody = new();
+    private readonly FreedTextureTrim _trim;
 
     // These exist while Play runs, and so in every call from MonoGame's loop.
     private Application _app = null!;
@@ -65,6 +66,7 @@ internal sealed class MainWindow : Xna.Game
         graphics.CreateDevice();
         Sdl.SetMinimumSize(Window.Handle, Display.SmallestWindow.Width, Display.SmallestWindow.Height);
         _renderer = new FrameRenderer(GraphicsDevice, art);
+        _trim = new FreedTextureTrim(() => _renderer.TexturesFreed, NativeHeap.GiveBackFreePages);
     }
 
     private Size Size =>
@@ -136,6 +138,7 @@ internal sealed class MainWindow : Xna.Game
     {
         base.EndDraw();
         _cleanup.AfterFrame();
+        _trim.AfterFrame();
         _pacer.WaitForNextFrame(_app.TargetFrameRate);
     }
 

@@ -200,6 +200,69 @@ public sealed class FrameRendererTests : IDisposable
     }
 
     [Fact]
+    public void Art_left_undrawn_gives_way_within_the_atlas_bound_and_is_painted_again_when_shown()
+    {
+        // Screens opened in turn, over a main screen drawn all along: together they need more pages than the atlas holds.
+        VectorPicture main = Svg("main", 100, """<circle cx="50" cy="50" r="45" fill="#fa0"/>""");
+        VectorPicture[] screens = [.. Enumerable.Range(0, 64).Select(i =>
+            Svg($"screen{i}", 300, $"""<rect width="300" height="300" fill="#{i * 4:x2}40{255 - i:x2}"/>"""))];
+
+        (Snapshot first, Snapshot again, long mostHeld) = Offscreen.Run(device =>
+        {
+            using var library = new SvgLibrary(folder: null);
+            using var renderer = new FrameRenderer(device, library) { WaitsForRasters = true };
+            Snapshot Show(VectorPicture screen) => Offscreen.Capture(device, renderer, new Size(Screen.Width, Screen.Height), surface =>
+            {
+                Fill(surface, null, Screen.Area, Color.Black);
+                Fill(surface, main, new Rect(0, 0, 100, 100), Color.White);
+                Fill(surface, screen, new Rect(100, 100, 300, 300), Color.White);
+            });
+
+            Show(screens[0]);
+            Snapshot first = Show(screens[0]);
+            long mostHeld = 0;
+            foreach (VectorPicture screen in screens)
+            {
+                Show(screen);
+                Show(screen);
+                mostHeld = Math.Max(mostHeld, renderer.AtlasTexels);
+            }
+
+            return (first, Show(screens[0]), mostHeld);
+        });
+
+        Assert.InRange(mostHeld, 1, (long)Atlas.PagesHeld * Atlas.PageSize * Atlas.PageSize);
+        Assert.Equal(first.Pixels, again.Pixels);
+    }
+
+    [Fact]
+    public void A_resize_frees_the_rasters_painted_ahead_for_the_old_size()
+    {
+        for (int i = 0; i < 5; i++) Svg($"art{i}", 200, """<circle cx="100" cy="100" r="90" fill="#fa0"/>""");
+        Size small = new(Screen.Width, Screen.Height), large = new(2 * Screen.Width, 2 * Screen.Height);
+
+        // Rasters that earlier tests left to their finalisers would otherwise go in the middle of this one.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        long[] held = Offscreen.Run<long[]>(device =>
+        {
+            using var library = new SvgLibrary(_folder.Location);
+            using var renderer = new FrameRenderer(device, library);
+            long HeldOnceSettled(Size window)
+            {
+                for (int frame = 0; frame < 20; frame++) renderer.Render(window, _ => { });
+                Wait.Until("the art is painted ahead", () => library.IsIdle);
+                return Raster.BytesHeld;
+            }
+
+            return [HeldOnceSettled(small), HeldOnceSettled(large), HeldOnceSettled(small)];
+        });
+
+        Assert.True(held[1] > held[0], $"{held[1]} bytes at twice the size, {held[0]} before");
+        Assert.Equal(held[0], held[2]);
+    }
+
+    [Fact]
     public void A_malformed_picture_is_reported_by_its_file()
     {
         VectorPicture broken = Svg("broken", 10, "<rect");

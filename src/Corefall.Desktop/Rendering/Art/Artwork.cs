@@ -23,7 +23,7 @@ internal sealed class Artwork(ArtCache owner, SvgFile file)
         if (_finestStep < 0) _finestStep = FinestStep(LongestSide, float.MaxValue);
 
         step = Math.Clamp(step, 0, _finestStep);
-        return LastUsed = _slots[step].Region ?? FindSlowly(step);
+        return LastUsed = _slots[step].Region is { IsLive: true } region ? region : FindSlowly(step);
     }
 
     /// <summary>For a worker: makes a small raster, which stands in for the frame or two until the right one is ready.</summary>
@@ -31,7 +31,34 @@ internal sealed class Artwork(ArtCache owner, SvgFile file)
 
     public void Prepare(int step)
     {
-        if (!_slots[step].IsReady) _slots[step].Pixels = file.Rasterize(Owner.Scale * SizeLadder.Scale(step));
+        if (Owner.IsDisposed || _slots[step].IsReady) return;
+
+        Raster raster = file.Rasterize(Owner.Scale * SizeLadder.Scale(step));
+        if (Interlocked.CompareExchange(ref _slots[step].Pixels, raster, null) is not null) raster.Dispose();
+
+        // The owner may have let its rasters go while this one was being painted.
+        if (Owner.IsDisposed) Interlocked.Exchange(ref _slots[step].Pixels, null)?.Dispose();
+    }
+
+    /// <summary>Forgets the rasters whose room the atlas has given away, and has a stand-in made if none is left.</summary>
+    public void ForgetStale()
+    {
+        bool isAnyReady = false;
+        for (int step = 0; step < _slots.Length; step++)
+        {
+            ref Slot slot = ref _slots[step];
+            if (slot.Region is { IsLive: false }) (slot.Region, slot.IsOrdered) = (null, false);
+            isAnyReady |= slot.IsReady;
+        }
+
+        bool wasShown = _finestStep >= 0;
+        if (wasShown && !isAnyReady) Owner.PrepareWhenIdle(this);
+    }
+
+    /// <summary>Frees the rasters that no frame has taken to the atlas yet.</summary>
+    public void FreePixels()
+    {
+        for (int step = 0; step < _slots.Length; step++) Interlocked.Exchange(ref _slots[step].Pixels, null)?.Dispose();
     }
 
     private Region FindSlowly(int step)
@@ -48,13 +75,13 @@ internal sealed class Artwork(ArtCache owner, SvgFile file)
         }
 
         ref Slot used = ref _slots[nearest];
-        if (used.Region is null)
+        if (used.Region is not { IsLive: true })
         {
-            using Raster uploaded = used.Pixels!;
+            using Raster uploaded = Interlocked.Exchange(ref used.Pixels, null)!;
             used.Region = Owner.Atlas.Add(uploaded);
         }
 
-        used.Pixels = null;
+        Interlocked.Exchange(ref used.Pixels, null)?.Dispose();
         return used.Region;
     }
 
@@ -97,6 +124,6 @@ internal sealed class Artwork(ArtCache owner, SvgFile file)
         public int FirstWanted;
         public int LastWanted;
 
-        public readonly bool IsReady => Region is not null || Pixels is not null;
+        public readonly bool IsReady => Region is { IsLive: true } || Pixels is not null;
     }
 }

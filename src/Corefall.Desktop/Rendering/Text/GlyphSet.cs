@@ -33,7 +33,8 @@ internal sealed class GlyphSet(Atlas atlas, Typeface typeface, int size, int out
     /// <summary>The glyph, if it has been painted.</summary>
     public bool TryGet(char character, out Glyph glyph)
     {
-        if (_glyphs.TryGetValue(character, out glyph)) return true;
+        // A glyph whose room the atlas has given away is painted again.
+        if (_glyphs.TryGetValue(character, out glyph) && glyph.Region is not { IsLive: false }) return true;
         if (!_painted.TryRemove(character, out Painted painted)) return false;
 
         _ordered.Remove(character);

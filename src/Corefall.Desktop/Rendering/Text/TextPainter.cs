@@ -65,6 +65,7 @@ internal sealed class TextPainter(QuadBatch batch, Atlas atlas, float scale, Act
         {
             if (Glyph(line[i], weight, glyphs) is not ({ } region, var box)) continue;
 
+            region.MarkDrawn();
             Vector2 corner = Vector2.Transform(new Vector2(pen + box.X, box.Y), fromEms);
             Vector2 right = fromEms.X * box.Width, down = fromEms.Y * box.Height;
             Span<GpuVertex> quad = batch.Add(region.Texture);
