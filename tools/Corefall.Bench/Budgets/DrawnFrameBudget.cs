@@ -43,42 +43,37 @@ internal static class DrawnFrameBudget
             "  its sound",
             $"{Figures.Duration(result.Sound.Mixed)} mixed at a sound card's pace in {Figures.Duration(result.Sound.Played)} of play");
 
-        Hitches(card, "on the real disk", result.RealDisk);
-        Hitches(card, $"on a disk whose flush takes {Figures.Duration(result.SlowDisk.HeldFlush)} more", result.SlowDisk);
+        Hitches(card, "real disk", result.RealDisk);
+        Hitches(card, $"each flush {Figures.Duration(result.SlowDisk.HeldFlush)} slower", result.SlowDisk);
     }
 
     private static void Hitches(Scorecard card, string disk, DrawnFrames.Hitches hitches)
     {
         double median = hitches.MedianFrame;
-        double worst = 0;
-        double Hitch(string name, IEnumerable<double> frames)
-        {
-            double[] seen = [.. frames];
-            if (seen.Length == 0)
-            {
-                card.Note($"  {name}", "none seen");
-                return 0;
-            }
+        (string Name, double[] Frames)[] kinds =
+        [
+            ("saving", hitches.Saves), ("making a planet", hitches.Planets),
+            .. hitches.Screens.Select(screen => ($"first opening {screen.Key}", new[] { screen.Value })),
+        ];
+        double worst = kinds.Max(kind => kind.Frames.DefaultIfEmpty(0).Max());
+        double saving = hitches.Saves.DefaultIfEmpty(0).Max();
 
-            worst = Math.Max(worst, seen.Max());
-            card.Note($"  {name}", $"{Figures.Duration(seen.Max())} in the worst of {seen.Length}: {Figures.Ratio(seen.Max() / median)}");
-            return seen.Max();
-        }
-
-        card.Note($"frames that stand out, {disk}", $"against a median frame of {Figures.Duration(median)}");
-        double saving = Hitch("saving", hitches.Saves);
-        Hitch("making a planet", hitches.Planets);
-        foreach ((string screen, double seconds) in hitches.Screens) Hitch($"first opening {screen}", [seconds]);
         card.Check(
-            $"frames that save, generate a planet or first open a screen, {disk}",
-            "at most 5× the median drawn frame",
+            $"frames that save, make a planet or first open a screen, {disk}",
+            "at most 5× the median whole frame",
             Figures.Against(Figures.Duration(worst), Figures.Duration(median), worst / median),
             worst <= MostAgainstMedian * median);
         card.Check(
             $"frames that a save touches, {disk}",
-            "at most 1.5× the median drawn frame",
+            "at most 1.5× the median whole frame",
             Figures.Against(Figures.Duration(saving), Figures.Duration(median), saving / median),
             hitches.Saves.Length > 0 && saving <= MostSavingAgainstMedian * median);
+        foreach ((string name, double[] frames) in kinds)
+        {
+            card.Note($"  {name}", frames.Length == 0
+                ? "none seen"
+                : $"{Figures.Duration(frames.Max())} in the worst of {frames.Length}: {Figures.Ratio(frames.Max() / median)}");
+        }
     }
 
     /// <summary>The device must have taken the mix all along, and the long games' mix must carry their sound.</summary>
