@@ -1,3 +1,4 @@
+using Corefall.Engine.Diagnostics;
 using R3;
 
 namespace Corefall.Engine;
@@ -8,11 +9,15 @@ public sealed partial class Application
     /// <summary>The most real seconds that quitting waits for the work handed to <see cref="HoldQuit"/>.</summary>
     public const double LongestQuitWait = 2;
 
+    /// <summary>The most real seconds that quitting then waits for the disk to take the last writes.</summary>
+    public const double LongestDiskWait = 5;
+
     private readonly List<Task> _quitHolds = [];
     private bool _isPausedByHost;
     private bool _hasHostFocus = true;
     private int _interruptions;
     private double _quitDeadline;
+    private double _diskDeadline = double.NaN;
 
     /// <summary>Raised for a link handed to the running application.</summary>
     public event Action<string>? LinkOpened;
@@ -93,9 +98,26 @@ public sealed partial class Application
     private void FinishQuitWhenDue()
     {
         if (!IsQuitting || HasQuit) return;
-        if (!Time.Real.HasReached(_quitDeadline) && _quitHolds.Exists(static hold => !hold.IsCompleted)) return;
 
-        Preferences.Save();
+        if (double.IsNaN(_diskDeadline))
+        {
+            if (!Time.Real.HasReached(_quitDeadline) && _quitHolds.Exists(static hold => !hold.IsCompleted)) return;
+
+            Preferences.Save();
+            _diskDeadline = Time.RealNow + LongestDiskWait;
+        }
+
+        // The frames go on meanwhile, so the window stays drawn while a slow disk takes the last writes.
+        if (Data.IsWriting)
+        {
+            if (!Time.Real.HasReached(_diskDeadline)) return;
+
+            ReportUnwritten();
+        }
+
         HasQuit = true;
     }
+
+    private void ReportUnwritten() =>
+        Log.Alarm($"The disk has not taken the last changes within {LongestDiskWait} s; they may be lost ({Data.Storage.Path}).");
 }

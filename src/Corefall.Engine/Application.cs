@@ -40,7 +40,9 @@ public sealed partial class Application : IDisposable
         World = new World(this);
         Scenes = new SceneManager(this);
         Pool = new ObjectPool(World);
-        Data = new DataFolder(host.Storage);
+        Data = host.WritesOnOwnThread
+            ? new DataFolder(host.Storage, FileWriter.OnOwnThread(), Post)
+            : new DataFolder(host.Storage);
         Preferences = new Preferences(Data);
         Web = new WebAccess(host, Time);
     }
@@ -125,6 +127,9 @@ public sealed partial class Application : IDisposable
     {
         Invoke(() => World.Clear(keepSurvivors: false));
         Web.Dispose();
+
+        // The frame loop is over, so waiting here keeps no frame; what the quit could not wait for gets a last chance.
+        if (!Data.Writer.Stop(TimeSpan.FromSeconds(LongestDiskWait))) ReportUnwritten();
     }
 
     private void Step(double seconds)

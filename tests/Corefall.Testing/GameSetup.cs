@@ -33,6 +33,9 @@ public sealed record GameSetup
 
     public IStorage Storage { get; init; } = new MemoryStorage();
 
+    /// <summary>Writes the files on a thread of their own, as the desktop does.</summary>
+    public bool WritesOnOwnThread { get; init; }
+
     /// <summary>The link that the game is started with, as from the command line.</summary>
     public string? Link { get; init; }
 
@@ -46,5 +49,12 @@ public sealed record GameSetup
     public ITextMeasurer Text { get; init; } = Defaults.Text;
 
     internal HeadlessHost CreateHost() =>
-        new() { Seed = Seed, Storage = Storage, Text = Text, Content = new ContentFolder(ContentPath) };
+        new()
+        {
+            Seed = Seed,
+            Storage = Storage,
+            WritesOnOwnThread = WritesOnOwnThread,
+            Text = Text,
+            Content = new ContentFolder(ContentPath),
+        };
 }

@@ -6,13 +6,20 @@ namespace Corefall.Desktop.Launching;
 internal sealed class QuitSignals : IDisposable
 {
     private readonly PosixSignalRegistration[] _registrations;
-    private volatile bool _hasArrived;
+    private readonly ManualResetEventSlim _arrival = new();
 
     public QuitSignals() => _registrations = Array.ConvertAll(
         [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP],
-        signal => PosixSignalRegistration.Create(signal, context => context.Cancel = _hasArrived = true));
+        signal => PosixSignalRegistration.Create(signal, context =>
+        {
+            context.Cancel = true;
+            _arrival.Set();
+        }));
 
-    public bool HasArrived => _hasArrived;
+    public bool HasArrived => _arrival.IsSet;
+
+    /// <summary>Blocks the calling thread until a signal arrives; never call it on the frame loop.</summary>
+    public void WaitForArrival() => _arrival.Wait();
 
     public void Dispose()
     {

@@ -66,6 +66,23 @@ internal static unsafe partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_CloseAudioDevice")]
     public static partial void CloseAudio(uint device);
 
+    /// <summary>The X window that shows an SDL window; 0 when it is not on X.</summary>
+    public static nuint XWindowOf(nint window)
+    {
+        // SDL_SysWMinfo: the version that the caller knows, the kind of system, then for X the display and the window.
+        const int Size = 128, SystemAt = 4, WindowAt = 16, X11 = 2, True = 1;
+        byte* info = stackalloc byte[Size];
+        new Span<byte>(info, Size).Clear();
+        GetVersion(info);
+        return GetWindowInfo(window, info) == True && *(int*)(info + SystemAt) == X11 ? *(nuint*)(info + WindowAt) : 0;
+    }
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetVersion")]
+    private static partial void GetVersion(byte* version);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowWMInfo")]
+    private static partial int GetWindowInfo(nint window, byte* info);
+
     [LibraryImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver")]
     private static partial nint GetCurrentVideoDriver();
 

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Drawing;
 using Corefall.Desktop.Launching;
 using Corefall.Desktop.Platform;
@@ -6,6 +8,7 @@ using Corefall.Desktop.Rendering.Art;
 using Corefall.Engine;
 using Corefall.Engine.Content;
 using Corefall.Engine.Graphics;
+using Microsoft.Extensions.Logging;
 using Microsoft.Xna.Framework.Graphics;
 using Xna = Microsoft.Xna.Framework;
 
@@ -19,12 +22,20 @@ internal sealed class MainWindow : Xna.Game
     // Enough to finish an upload and to notice being restored.
     private const int FramesPerSecondWhileMinimized = 8;
 
+    // A quit that a signal asked for and that has not ended the process by then is stuck in a call that does not
+    // return, to a display that no longer answers. The quit itself may wait for its held work, then for the disk.
+    private static readonly TimeSpan LongestSignalQuit =
+        TimeSpan.FromSeconds(Application.LongestQuitWait + Application.LongestDiskWait + 2);
+    private static readonly TimeSpan LongestChange = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan LongestLastWord = TimeSpan.FromSeconds(1);
+
     private readonly LinkChannel _links;
     private readonly QuitSignals _signals;
     private readonly FrameRenderer _renderer;
     private readonly WindowIcon _icon;
     private readonly FramePacer _pacer = new();
     private readonly StartupCleanup _cleanup;
+    private readonly Custody _custody = new();
 
     // These exist while Play runs, and so in every call from MonoGame's loop.
     private Application _app = null!;
@@ -65,28 +76,40 @@ internal sealed class MainWindow : Xna.Game
         using (_input = new WindowInput(app))
         using (_sound = new SoundOutput(app.Audio))
         {
-            XServerFaults.RunBeforeExit(QuitWithoutDisplay);
+            XServerFaults.Watch(Sdl.XWindowOf(Window.Handle), OnDisplayLost);
+            new Thread(EndIfASignalsQuitSticks) { IsBackground = true, Name = "Quit signal watch" }.Start();
             try
             {
                 Run();
             }
             finally
             {
-                XServerFaults.RunBeforeExit(null);
+                XServerFaults.Watch(0, null);
+                _custody.Release();
             }
         }
     }
 
     protected override void Update(Xna.GameTime gameTime)
     {
-        _input.Deliver(new Letterbox(Size));
-        _sound.SetPaused(_input.IsMinimized);
-        _icon.ApplyOnceReady(Window.Handle);
-        while (_links.TryTake(out string link)) AnswerSecondStart(link);
-        if (_signals.HasArrived) _app.Quit();
+        if (!_custody.TryUse(changes: true)) return;
+        try
+        {
+            if (XServerFaults.IsWindowLost) QuitAndExit("lost the window");
 
-        _app.Frame(_pacer.TakeElapsed());
-        if (_app.HasQuit) Exit();
+            _input.Deliver(new Letterbox(Size));
+            _sound.SetPaused(_input.IsMinimized);
+            _icon.ApplyOnceReady(Window.Handle);
+            while (_links.TryTake(out string link)) AnswerSecondStart(link);
+            if (_signals.HasArrived) _app.Quit();
+
+            _app.Frame(_pacer.TakeElapsed());
+            if (_app.HasQuit) Exit();
+        }
+        finally
+        {
+            _custody.EndUse();
+        }
     }
 
     protected override bool BeginDraw()
@@ -95,7 +118,18 @@ internal sealed class MainWindow : Xna.Game
         return !_input.IsMinimized && base.BeginDraw();
     }
 
-    protected override void Draw(Xna.GameTime gameTime) => _renderer.Render(Size, _draw);
+    protected override void Draw(Xna.GameTime gameTime)
+    {
+        if (!_custody.TryUse(changes: false)) return;
+        try
+        {
+            _renderer.Render(Size, _draw);
+        }
+        finally
+        {
+            _custody.EndUse();
+        }
+    }
 
     // Sleeping here, just before the events are read, keeps the time from a click to its picture short.
     protected override void EndDraw()
@@ -107,8 +141,23 @@ internal sealed class MainWindow : Xna.Game
 
     protected override void OnExiting(object sender, Xna.ExitingEventArgs args)
     {
-        _app.Quit();
-        args.Cancel = !_app.HasQuit;
+        // Once taken over, the game is ending on another thread, which ends the process too.
+        if (!_custody.TryUse(changes: true))
+        {
+            args.Cancel = true;
+            return;
+        }
+
+        try
+        {
+            _app.Quit();
+            args.Cancel = !_app.HasQuit;
+        }
+        finally
+        {
+            _custody.EndUse();
+        }
+
         base.OnExiting(sender, args);
     }
 
@@ -118,16 +167,66 @@ internal sealed class MainWindow : Xna.Game
         base.Dispose(disposing);
     }
 
-    // This runs inside an Xlib call on the frame loop's thread, and the process ends right after,
-    // so it neither draws nor reads events.
-    private void QuitWithoutDisplay()
+    /// <summary>
+    /// Ends the game once the window can no longer show it, or the frame loop no longer answers: runs the quit to its
+    /// end, then ends the process with the cause. This is the one way out besides closing the window.
+    /// </summary>
+    /// <remarks>
+    /// It runs on the frame loop, perhaps inside an Xlib call, or on another thread that holds the application, and the
+    /// display may be gone or deaf: so it neither draws nor reads events, and it leaves the loop's pacer alone.
+    /// </remarks>
+    [DoesNotReturn]
+    private void QuitAndExit(string cause)
     {
-        _app.Quit();
-        while (!_app.HasQuit)
+        try
         {
-            _pacer.WaitForNextFrame(_app.TargetFrameRate);
-            _app.Frame(_pacer.TakeElapsed());
+            var pacer = new FramePacer();
+            _app.Quit();
+            while (!_app.HasQuit)
+            {
+                pacer.WaitForNextFrame(_app.TargetFrameRate);
+                _app.Frame(pacer.TakeElapsed());
+            }
         }
+        catch (Exception fault)
+        {
+            _app.Host.Logger.LogCritical(fault, "Quitting without the window failed: {Fault}", fault);
+        }
+
+        EndProcess(cause);
+    }
+
+    // Xlib calls this on the frame loop, from wherever the loop was.
+    [DoesNotReturn]
+    private void OnDisplayLost(string cause)
+    {
+        // A thread that has taken the game over is saving it, and it ends the process.
+        if (!_custody.TrySeize()) Thread.Sleep(Timeout.Infinite);
+        QuitAndExit(cause);
+    }
+
+    // A stuck frame loop may hold the standard error stream, so the last word is not waited for long.
+    [DoesNotReturn]
+    private static void EndProcess(string cause)
+    {
+        Task.Run(() => Console.Error.WriteLine($"corefall: {cause}")).Wait(LongestLastWord);
+        Environment.Exit(1);
+        throw new UnreachableException();
+    }
+
+    // The frame loop reads the signal every frame; this is for a loop that no longer gets there.
+    private void EndIfASignalsQuitSticks()
+    {
+        _signals.WaitForArrival();
+        Thread.Sleep(LongestSignalQuit);
+        if (_custody.TryTakeOver(LongestChange)) QuitAndExit("the display does not answer; quit without it");
+
+        // Either the game has quit and saved and closing the window is what sticks, or the game is stuck in the middle
+        // of a change, where nothing else may touch it.
+        Thread.Sleep(LongestSignalQuit);
+        EndProcess(_custody.IsReleased
+            ? "the window did not close after the quit"
+            : "the game did not answer the signal to quit; ended without its quit save");
     }
 
     private void AnswerSecondStart(string link)

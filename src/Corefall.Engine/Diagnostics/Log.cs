@@ -25,6 +25,9 @@ public static class Log
 
     public static void Error(ref LogMessage message) => Error(message.ToStringAndClear());
 
+    /// <summary>Reports a problem that the player must hear of, even while the log is off.</summary>
+    public static void Alarm(string message) => Write(LogLevel.Error, message, null);
+
     /// <summary>Reports a failure that nothing handled. It is a bug, so it is written even while the log is off.</summary>
     public static void Exception(Exception exception) => Write(LogLevel.Critical, exception.ToString(), exception);
 

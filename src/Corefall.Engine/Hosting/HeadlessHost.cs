@@ -22,6 +22,12 @@ public sealed class HeadlessHost : IHost, IDisposable
     public ITextMeasurer Text { get; init; } = new EstimatedText();
     public RecordedLog Log { get; } = new();
 
+    /// <summary>
+    /// Whether files are written on a thread of their own, as on the desktop. By default they are written as they are
+    /// handed over, and their outcome is known at once, so that no run depends on a thread's pace.
+    /// </summary>
+    public bool WritesOnOwnThread { get; init; }
+
     /// <summary>How long, in true time, the clock stands still for a request on a real socket before it is taken to hang.</summary>
     public TimeSpan SocketPatience { get; set; } = TimeSpan.FromSeconds(10);
 

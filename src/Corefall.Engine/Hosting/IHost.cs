@@ -17,5 +17,8 @@ public interface IHost
     HttpMessageHandler Http { get; }
 
     ITextMeasurer Text { get; }
+
+    /// <summary>Whether files are written on a thread of their own, so that no frame waits for the disk.</summary>
+    bool WritesOnOwnThread => true;
     ILogger Logger { get; }
 }

@@ -3,22 +3,42 @@ using Corefall.Engine.Diagnostics;
 namespace Corefall.Engine.Storage;
 
 /// <summary>Where the player's progress is kept.</summary>
-public sealed class DataFolder(IStorage storage)
+/// <param name="writer">Puts the files' content on the disk.</param>
+/// <param name="deliver">Runs what a write's outcome sets off, on the thread that handed the write over.</param>
+public sealed class DataFolder(IStorage storage, FileWriter writer, Action<Action> deliver)
 {
     private readonly Dictionary<string, DurableFile> _files = [];
     private readonly HashSet<DurableFile> _failing = [];
+    private int _unfinished;
+
+    /// <summary>A folder whose files are written, and their outcome known, before <see cref="DurableFile.Write"/> returns.</summary>
+    public DataFolder(IStorage storage)
+        : this(storage, FileWriter.Inline(), static outcome => outcome())
+    {
+    }
 
     /// <summary>Raised with the cause when writing stops working, and not again until it has worked in between.</summary>
     public event Action<string>? WriteFailed;
 
     public IStorage Storage { get; } = storage;
 
+    public FileWriter Writer { get; } = writer;
+
     /// <summary>Whether some file's last write failed, for those who came too late for <see cref="WriteFailed"/>.</summary>
     public bool IsFailing => _failing.Count > 0;
+
+    /// <summary>Some write has been handed over whose outcome has not been delivered yet.</summary>
+    public bool IsWriting => _unfinished > 0;
 
     public DurableFile File(string name) => _files.TryGetValue(name, out var file) ? file : _files[name] = new DurableFile(this, name);
 
     public static bool IsFileFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    internal void BeginWrite() => _unfinished++;
+
+    internal void EndWrite() => _unfinished--;
+
+    internal void Deliver(Action outcome) => deliver(outcome);
 
     internal void NoteWritten(DurableFile file) => _failing.Remove(file);
 

@@ -6,6 +6,10 @@ namespace Corefall.Engine.Storage;
 /// A file that holds progress. Whenever a write is cut short, the next read gives the old content or the new;
 /// and a file that cannot be read is set aside for rescue, never overwritten.
 /// </summary>
+/// <remarks>
+/// The disk is read once, on first use; from then on the file answers from what it remembers of its two copies, so
+/// that reading after a write never waits for the disk. Writes go to the data folder's <see cref="FileWriter"/>.
+/// </remarks>
 public sealed class DurableFile
 {
     private readonly DataFolder _folder;
@@ -14,6 +18,11 @@ public sealed class DurableFile
     private readonly string _temporaryName;
     private readonly string _previousName;
     private readonly List<string> _unreadable = [];
+    private bool _isLoaded;
+    private byte[]? _current;
+    private byte[]? _previous;
+    private byte[]? _newest;
+    private int _unfinished;
 
     internal DurableFile(DataFolder folder, string name)
     {
@@ -27,49 +36,131 @@ public sealed class DurableFile
 
     public string Path { get; }
 
+    /// <summary>
+    /// Raised with each content as it reaches the disk, before the writes that handed it over hear of it. Content that
+    /// newer content took the place of while it waited never reaches the disk.
+    /// </summary>
+    public event Action<byte[]>? ReachedDisk;
+
     /// <summary>The content, or failing that the previous good copy's, or null.</summary>
     /// <param name="parse">Says that the bytes are damaged by giving null or by throwing.</param>
     public T? Read<T>(Func<byte[], T?> parse) where T : class => Read(parse, out _);
 
-    /// <summary>The content, or failing that the previous good copy's, or null.</summary>
+    /// <summary>
+    /// The content, or failing that the previous good copy's, or null. Content handed to <see cref="Write"/> counts
+    /// from then on, unless the disk refuses it.
+    /// </summary>
     /// <param name="parse">Says that the bytes are damaged by giving null or by throwing.</param>
     /// <param name="isPreviousCopy">The content is the previous copy's, and so older than the last write.</param>
     public T? Read<T>(Func<byte[], T?> parse, out bool isPreviousCopy) where T : class
     {
-        T? content = ReadCopy(_name, parse);
-        isPreviousCopy = content is null && (content = ReadCopy(_previousName, parse)) is not null;
+        Load();
+        T? content = _newest is { } newest ? parse(newest) : ParseCopy(ref _current, _name, parse);
+        isPreviousCopy = content is null && (content = ParseCopy(ref _previous, _previousName, parse)) is not null;
         return content;
     }
 
-    /// <summary>The previous good copy's content, or null.</summary>
+    /// <summary>The previous good copy's content, as the last write whose outcome is known left it, or null.</summary>
     /// <param name="parse">Says that the bytes are damaged by giving null or by throwing.</param>
-    public T? ReadPrevious<T>(Func<byte[], T?> parse) where T : class => ReadCopy(_previousName, parse);
+    public T? ReadPrevious<T>(Func<byte[], T?> parse) where T : class
+    {
+        Load();
+        return ParseCopy(ref _previous, _previousName, parse);
+    }
 
-    /// <summary>Gives false when the disk refuses; the old content then stands, and the data folder has reported it.</summary>
-    public bool Write(ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// Hands the content over to be written, and returns at once. The task ends on the frame loop once the disk has
+    /// the content, or newer content handed over after it: false when the disk refuses; the old content then stands,
+    /// and the data folder has reported it.
+    /// </summary>
+    public Task<bool> Write(ReadOnlySpan<byte> bytes)
+    {
+        Load();
+        byte[] content = bytes.ToArray();
+        var outcome = new TaskCompletionSource<bool>();
+        _newest = content;
+        _unfinished++;
+        _folder.BeginWrite();
+        _folder.Writer.Hand(this, content, [.. _unreadable], (written, setAside, failure) =>
+            _folder.Deliver(() => Finish(written, setAside, failure, outcome)));
+        return outcome.Task;
+    }
+
+    /// <summary>Puts the content on the disk, on the writer's thread; gives why it could not.</summary>
+    internal Exception? WriteNow(byte[] content, string[] setAside)
     {
         try
         {
-            SetUnreadableAside();
-            _storage.Write(_temporaryName, bytes);
+            foreach (string name in setAside) SetAside(name);
+            _storage.Write(_temporaryName, content);
             _storage.Move(_temporaryName, _name, _previousName);
-            _folder.NoteWritten(this);
-            return true;
+            return null;
         }
-        catch (Exception exception) when (DataFolder.IsFileFailure(exception))
+        catch (Exception exception)
         {
-            _folder.NoteFailed(this, exception);
-            return false;
+            return exception;
         }
     }
 
-    private T? ReadCopy<T>(string name, Func<byte[], T?> parse) where T : class
+    private void Finish(byte[] written, string[] setAside, Exception? failure, TaskCompletionSource<bool> outcome)
     {
+        if (--_unfinished == 0) _newest = null;
+        _folder.EndWrite();
+        if (failure is null)
+        {
+            // Content that took the place of earlier content is reported once for each of them, and lands once.
+            if (!ReferenceEquals(written, _current))
+            {
+                _unreadable.RemoveAll(name => setAside.Contains(name));
+                if (_current is not null) _previous = _current;
+                _current = written;
+                ReachedDisk?.Invoke(written);
+            }
+
+            _folder.NoteWritten(this);
+            outcome.SetResult(true);
+        }
+        else if (DataFolder.IsFileFailure(failure))
+        {
+            _folder.NoteFailed(this, failure);
+            outcome.SetResult(false);
+        }
+        else
+        {
+            outcome.SetException(failure);
+        }
+    }
+
+    private void Load()
+    {
+        if (_isLoaded) return;
+
+        _isLoaded = true;
+        _current = LoadCopy(_name);
+        _previous = LoadCopy(_previousName);
+    }
+
+    private byte[]? LoadCopy(string name)
+    {
+        try
+        {
+            return _storage.SizeOf(name) is null ? null : _storage.Read(name);
+        }
+        catch (Exception exception) when (DataFolder.IsFileFailure(exception))
+        {
+            SetUnreadable(name, exception.Message);
+            return null;
+        }
+    }
+
+    private T? ParseCopy<T>(ref byte[]? copy, string name, Func<byte[], T?> parse) where T : class
+    {
+        if (copy is null) return null;
+
         string problem = "it is not in the expected format";
         try
         {
-            if (_storage.SizeOf(name) is null) return null;
-            if (parse(_storage.Read(name)) is { } content) return content;
+            if (parse(copy) is { } content) return content;
         }
         catch (Exception exception)
         {
@@ -77,27 +168,36 @@ public sealed class DurableFile
             problem = exception.Message;
         }
 
+        copy = null;
+        SetUnreadable(name, problem);
+        return null;
+    }
+
+    private void SetUnreadable(string name, string problem)
+    {
         Log.Error($"Cannot read {name} in {_storage.Path}: {problem}");
         if (!_unreadable.Contains(name)) _unreadable.Add(name);
+
+        // Once writes are under way only the writer touches the disk; the next write sets the copy aside first.
+        if (_unfinished > 0) return;
+
         try
         {
-            SetUnreadableAside();
+            while (_unreadable is [var unreadable, ..])
+            {
+                SetAside(unreadable);
+                _unreadable.RemoveAt(0);
+            }
         }
         catch (Exception exception) when (DataFolder.IsFileFailure(exception))
         {
             _folder.NoteFailed(this, exception);
         }
-
-        return null;
     }
 
-    private void SetUnreadableAside()
+    private void SetAside(string name)
     {
-        while (_unreadable is [var name, ..])
-        {
-            if (_storage.SizeOf(name) is not null) _storage.Move(name, FreeNameForDamaged());
-            _unreadable.RemoveAt(0);
-        }
+        if (_storage.SizeOf(name) is not null) _storage.Move(name, FreeNameForDamaged());
     }
 
     private string FreeNameForDamaged() =>

@@ -16,6 +16,7 @@ public sealed class Preferences
     private readonly ArrayBufferWriter<byte> _buffer = new();
     private bool _isChanged;
     private double _secondsChanged;
+    private Task<bool> _lastWrite = Task.FromResult(true);
 
     public Preferences(DataFolder folder)
     {
@@ -46,11 +47,14 @@ public sealed class Preferences
         _values.Clear();
     }
 
-    /// <summary>Writes any changes now; gives whether everything is on the disk.</summary>
-    public bool Save()
+    /// <summary>
+    /// Hands any changes to the writer now. The task ends on the frame loop once every value set so far is on the disk,
+    /// or the disk has refused them: then they are written again within a second.
+    /// </summary>
+    public Task<bool> Save()
     {
         _secondsChanged = 0;
-        if (!_isChanged) return true;
+        if (!_isChanged) return _lastWrite;
 
         _buffer.ResetWrittenCount();
         using (var writer = new Utf8JsonWriter(_buffer))
@@ -60,13 +64,20 @@ public sealed class Preferences
             writer.WriteEndObject();
         }
 
-        _isChanged = !_file.Write(_buffer.WrittenSpan);
-        return !_isChanged;
+        _isChanged = false;
+        return _lastWrite = Written(_file.Write(_buffer.WrittenSpan));
     }
 
     internal void SaveWhenDue(double elapsed)
     {
         if (_isChanged && (_secondsChanged += elapsed) >= FlushDelay) Save();
+    }
+
+    private async Task<bool> Written(Task<bool> write)
+    {
+        bool isWritten = await write;
+        _isChanged |= !isWritten;
+        return isWritten;
     }
 
     private static Dictionary<string, string> Parse(byte[] bytes)

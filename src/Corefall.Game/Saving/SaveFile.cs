@@ -6,7 +6,7 @@ namespace Corefall.Game.Saving;
 /// <summary>
 /// The save on this device. Despite its name the file is not JSON, but an MS-NRBF stream of the one save string.
 /// </summary>
-public sealed class SaveFile(DataFolder data)
+public sealed class SaveFile
 {
     public const string Name = "fdscvdvfvbrdwgvbtfv.json";
 
@@ -15,7 +15,20 @@ public sealed class SaveFile(DataFolder data)
     private const int MajorVersion = 1;
     private const int MinorVersion = 0;
 
-    private readonly DurableFile _file = data.File(Name);
+    // Enough for the saves of several minutes, as many as can pass while a slow upload holds up the next one.
+    private const int RememberedWrites = 64;
+
+    private readonly DurableFile _file;
+
+    // The last texts that this run has put on the disk, oldest first. One that a newer save replaced while it waited
+    // for the disk never got there, and is not among them.
+    private readonly List<string> _written = [];
+
+    public SaveFile(DataFolder data)
+    {
+        _file = data.File(Name);
+        _file.ReachedDisk += Remember;
+    }
 
     public string Path => _file.Path;
 
@@ -33,11 +46,29 @@ public sealed class SaveFile(DataFolder data)
         return copy?.Save;
     }
 
-    /// <summary>The text that was in the file before its current one, or null.</summary>
+    /// <summary>The text that was in the file before its current one, as the last write whose outcome is known left it.</summary>
     public string? ReadPreviousCopy() => _file.ReadPrevious(Decode);
 
-    /// <summary>False when the disk refuses; the old save then stands.</summary>
-    public bool Write(string text) => _file.Write(Encode(text));
+    /// <summary>
+    /// The text that the file held before it last took this one, even when later saves have followed it; failing a
+    /// memory of that, the previous copy now. Null when there was none.
+    /// </summary>
+    public string? ReadCopyBefore(string text)
+    {
+        int last = _written.LastIndexOf(text);
+        return last > 0 ? _written[last - 1] : ReadPreviousCopy();
+    }
+
+    /// <summary>Hands the save over to be written; the task ends false when the disk refuses: the old save then stands.</summary>
+    public Task<bool> Write(string text) => _file.Write(Encode(text));
+
+    private void Remember(byte[] content)
+    {
+        if (Decode(content) is not { } text) return;
+
+        _written.Add(text);
+        if (_written.Count > RememberedWrites) _written.RemoveAt(0);
+    }
 
     public static byte[] Encode(string text)
     {

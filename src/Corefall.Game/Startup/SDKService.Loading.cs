@@ -55,9 +55,10 @@ public sealed partial class SDKService
             Log.Info($"file open: {_saveFile.Path}");
             Log.Info($"offlinedata {local.Offline} \n {server.Offline} ");
             // A text that this device sent is as new as the file was then. A previous copy that stood in for the damaged
-            // file is older only if it was there already then; without a note of that, it counts as older.
+            // file is older only if it was there already when the backend's text was noted; without a note of that, it
+            // counts as older.
             bool isLocalNewer = local.Level == server.Level && KnownSaves.Contains(serverText)
-                && (previousCopy is null || KnownSaves.CameBeforeLastKnown(previousCopy) == false);
+                && (previousCopy is null || KnownSaves.CameBefore(previousCopy, serverText) == false);
             if (local.Level > server.Level || isLocalNewer) return (local, null);
         }
 

@@ -1,4 +1,5 @@
 using Corefall.Engine.Diagnostics;
+using Corefall.Engine.Tasks;
 using Corefall.Game.Economy;
 using Corefall.Game.Saving;
 using Korvo.SDK.Ads;
@@ -8,7 +9,7 @@ namespace Corefall.Game.Startup;
 // Writing the save: to the file whenever a game is running, and into the player record once the two have been merged.
 public sealed partial class SDKService
 {
-    private bool _isFileBehind;
+    private Task<bool> _fileWritten = Task.FromResult(true);
     private string? _textAheadOfFile;
 
     public void SaveAll(
@@ -28,13 +29,11 @@ public sealed partial class SDKService
         Write(new SaveGame { Started = hasStarter, Bomb = bomb, Offline = offlineData, Upgraded = upgraded, Buff = buff });
     }
 
+    /// <summary>Hands the text to the file and goes on; what needs it on the disk waits for <see cref="_fileWritten"/>.</summary>
     public void SaveDataToLocal(string gamedata)
     {
-        _isFileBehind = !_saveFile.Write(gamedata);
-        if (_isFileBehind) return;
-
-        Log.Info($"Player data saved to {_saveFile.Path}");
-        if (_textAheadOfFile is { } text) RememberServerText(text);
+        _fileWritten = _saveFile.Write(gamedata);
+        AfterFileWrite(_fileWritten).Forget();
     }
 
     /// <summary>Saves at once; progress made while an ad pauses the game would otherwise wait for it to close.</summary>
@@ -72,6 +71,14 @@ public sealed partial class SDKService
         if (_initialized) SaveToRecord(text, save.Coin, save.Level);
     }
 
+    private async Task AfterFileWrite(Task<bool> write)
+    {
+        if (!await write) return;
+
+        Log.Info($"Player data saved to {_saveFile.Path}");
+        if (write == _fileWritten && _textAheadOfFile is { } text) RememberServerText(text).Forget();
+    }
+
     private void SaveToRecord(string text, long coin, long level)
     {
         if (User is not { } user)
@@ -104,20 +111,23 @@ public sealed partial class SDKService
     private void AdoptServerSave(string serverText)
     {
         SaveDataToLocal(serverText);
-        RememberServerText(serverText);
+        RememberServerText(serverText).Forget();
     }
 
     /// <summary>
-    /// A known text loses a tie to the file, so it becomes known only once the file is at least as new. Answers whether
-    /// the text may go to the backend: not while the note that it is known cannot reach the disk.
+    /// A known text loses a tie to the file, so it becomes known only once the file is at least as new: this waits for the
+    /// file's last write. Answers whether the text may go to the backend: not while the note that it is known cannot
+    /// reach the disk.
     /// </summary>
-    private bool RememberServerText(string text)
+    private async Task<bool> RememberServerText(string text)
     {
-        _textAheadOfFile = _isFileBehind ? text : null;
-        if (_isFileBehind) return true;
+        // Once the file's last write is known, the file knows which texts reached the disk, and what it held before this one.
+        bool isFileBehind = !await _fileWritten;
+        _textAheadOfFile = isFileBehind ? text : null;
+        if (isFileBehind) return true;
 
         string confirmed = KorvoUser.ConvertFromBase64(User?.CacheDataSyncServer.GameData);
-        return KnownSaves.Remember(text, confirmed, _saveFile.ReadPreviousCopy());
+        return await KnownSaves.Remember(text, confirmed, _saveFile.ReadCopyBefore(text));
     }
 
     private void WatchDisk()

@@ -22,13 +22,15 @@ public sealed class LocalBackend : HttpMessageHandler, IPartnerBackend
     private readonly RewardRoutes _rewards;
     private readonly Dictionary<(string Method, string Path), Func<JsonObject, string>> _routes;
 
+    private static Task<bool> Stored { get; } = Task.FromResult(true);
+
     public LocalBackend(DataFolder data, BackendContent content, Func<DateTimeOffset> clock)
     {
         long Now() => clock().ToUnixTimeSeconds();
         static string Noted(JsonObject body) => Envelope.Updated(new JsonObject());
 
         var cooldowns = new Cooldowns(content, Now);
-        _file = new PlayerFile(data, content.StartingDiamonds);
+        _file = new PlayerFile(data, content.StartingDiamonds, _gate);
         _tokens = new TokenIssuer(content.TokenLifetimeSeconds, Now);
         _rewards = new RewardRoutes(_file, content, cooldowns);
         var account = new AccountRoutes(_file, content, _tokens, cooldowns);
@@ -83,40 +85,70 @@ public sealed class LocalBackend : HttpMessageHandler, IPartnerBackend
 
     /// <summary>
     /// Answers one request. A refusal that the player can run into has the status 200 and says so in its envelope; the
-    /// client reads no body under any other status.
+    /// client reads no body under any other status. The answer stands once the disk has taken what it changed.
     /// </summary>
     public (HttpStatusCode Status, string Body) Answer(string method, string path, string? authorization, string body)
     {
-        bool isProbe = (method, path) is ("GET" or "HEAD", "/");
-        if (isProbe) return (HttpStatusCode.OK, "");
-        if (!_routes.TryGetValue((method, path), out var route)) return (HttpStatusCode.NotFound, Refusals.NoSuchRoute);
-
-        string? token = authorization?.Split(' ') is ["Bearer", string given] ? given : null;
-        if (path != Paths.Login && !_tokens.Accepts(token)) return (HttpStatusCode.Unauthorized, Refusals.Unauthorized);
-
-        // Every route checks the members that it needs, so an unreadable body is refused there as an empty one.
-        JsonObject members = body.Length == 0 ? [] : SdkJson.TryParseObject(body) ?? [];
-        return Change(() => (HttpStatusCode.OK, route(members)), (HttpStatusCode.InternalServerError, Refusals.NotStored));
+        (HttpStatusCode status, string reply, Task<bool> stored) = AnswerUnstored(method, path, authorization, body);
+        return IsRefused(stored) ? (HttpStatusCode.InternalServerError, Refusals.NotStored) : (status, reply);
     }
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         string body = request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancellationToken);
         string? authorization = request.Headers.Authorization?.ToString();
-        var (status, reply) = Answer(request.Method.Method, request.RequestUri!.AbsolutePath, authorization, body);
+        string path = request.RequestUri!.AbsolutePath;
+        var (status, reply, stored) = AnswerUnstored(request.Method.Method, path, authorization, body);
+
+        // Nothing is confirmed that a crash could still take back.
+        if (!await stored) (status, reply) = (HttpStatusCode.InternalServerError, Refusals.NotStored);
         return new HttpResponseMessage(status) { Content = new StringContent(reply, Encoding.UTF8, "application/json") };
     }
 
+    private (HttpStatusCode Status, string Body, Task<bool> Stored) AnswerUnstored(
+        string method, string path, string? authorization, string body)
+    {
+        bool isProbe = (method, path) is ("GET" or "HEAD", "/");
+        if (isProbe) return (HttpStatusCode.OK, "", Stored);
+        if (!_routes.TryGetValue((method, path), out var route)) return (HttpStatusCode.NotFound, Refusals.NoSuchRoute, Stored);
+
+        string? token = authorization?.Split(' ') is ["Bearer", string given] ? given : null;
+        if (path != Paths.Login && !_tokens.Accepts(token)) return (HttpStatusCode.Unauthorized, Refusals.Unauthorized, Stored);
+
+        // Every route checks the members that it needs, so an unreadable body is refused there as an empty one.
+        JsonObject members = body.Length == 0 ? [] : SdkJson.TryParseObject(body) ?? [];
+        lock (_gate)
+        {
+            Task<bool> before = _file.Stored;
+            string reply = route(members);
+            return (HttpStatusCode.OK, reply, StoredFor(before));
+        }
+    }
+
+    /// <summary>
+    /// What a request waits for: its own change, or one before it that has not reached the disk yet, since its answer may
+    /// tell of it. A refusal that has been answered already is no concern of the requests after it.
+    /// </summary>
+    private Task<bool> StoredFor(Task<bool> before) => _file.Stored == before && before.IsCompleted ? Stored : _file.Stored;
+
+    /// <summary>The change's outcome, or the other answer when the disk has already refused it.</summary>
     private T Change<T>(Func<T> operation, T whenNotStored)
     {
-        try
+        Task<bool> stored;
+        T outcome;
+        lock (_gate)
         {
-            lock (_gate) return operation();
+            Task<bool> before = _file.Stored;
+            outcome = operation();
+            stored = StoredFor(before);
         }
-        catch (IOException)
-        {
-            // The data folder has told the player why.
-            return whenNotStored;
-        }
+
+        // A disk that takes its time is heard of later, and the data folder tells the player then.
+        return IsRefused(stored) ? whenNotStored : outcome;
+    }
+
+    private bool IsRefused(Task<bool> stored)
+    {
+        lock (_gate) return stored.IsCompleted && stored == _file.Stored && _file.IsRefused;
     }
 }

@@ -43,8 +43,8 @@ internal sealed class RewardRoutes(PlayerFile file, BackendContent content, Cool
         if (_reward is not { Stage: not Stage.Pending } reward) return Refusals.NoReward;
         if (reward.Stage == Stage.Viewed)
         {
-            file.Commit(cooldowns.Start(WithDiamonds(reward.Diamonds), reward.CooldownType));
             reward.Stage = Stage.Paid;
+            file.Commit(cooldowns.Start(WithDiamonds(reward.Diamonds), reward.CooldownType), () => reward.Stage = Stage.Viewed);
         }
 
         return Envelope.Got(new JsonObject

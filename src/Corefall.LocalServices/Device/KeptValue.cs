@@ -1,4 +1,5 @@
 using Corefall.Engine.Storage;
+using Corefall.Engine.Tasks;
 
 namespace Corefall.LocalServices.Device;
 
@@ -9,9 +10,15 @@ internal static class KeptValue
     {
         if (file.Read(parse) is { } kept) return kept;
 
-        // The second write turns the first into the previous good copy, which a file written once would never get.
         byte[] bytes = make();
-        if (file.Write(bytes)) file.Write(bytes);
+        WriteTwice(file, bytes).Forget();
         return parse(bytes)!;
+    }
+
+    // The second write turns the first into the previous good copy, which a file written once would never get. It
+    // waits for the first, which the writer would otherwise replace with it.
+    private static async Task WriteTwice(DurableFile file, byte[] bytes)
+    {
+        if (await file.Write(bytes)) await file.Write(bytes);
     }
 }

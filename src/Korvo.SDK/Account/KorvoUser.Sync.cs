@@ -20,11 +20,11 @@ public sealed partial class KorvoUser
     private Task _lastUpload = Task.CompletedTask;
 
     /// <summary>
-    /// Raised with the plain save text just before an upload sends it; a handler that answers false holds the upload
-    /// back, and it fails without a request. It is not raised when the text is the backend's own on its way back,
-    /// because that one may have been written by another device.
+    /// Raised with the plain save text just before an upload sends it; the upload waits for every handler's answer, and
+    /// one that answers false holds it back: it fails without a request. It is not raised when the text is the backend's
+    /// own on its way back, because that one may have been written by another device.
     /// </summary>
-    public event Func<string, bool>? onBeforeUpload;
+    public event Func<string, Task<bool>>? onBeforeUpload;
 
     public static string ConvertToBase64(string input) => Convert.ToBase64String(Encoding.UTF8.GetBytes(input));
 
@@ -50,8 +50,14 @@ public sealed partial class KorvoUser
         return upload;
     }
 
-    private bool MayUpload(string text) =>
-        onBeforeUpload?.GetInvocationList().Cast<Func<string, bool>>().All(handler => handler(text)) ?? true;
+    private async Task<bool> MayUpload(string text)
+    {
+        if (onBeforeUpload is not { } handlers) return true;
+
+        var asked = handlers.GetInvocationList().Cast<Func<string, Task<bool>>>().Select(handler => handler(text));
+        bool[] answers = await Task.WhenAll(asked);
+        return Array.TrueForAll(answers, static answer => answer);
+    }
 
     private async Task SaveLater()
     {
@@ -78,7 +84,7 @@ public sealed partial class KorvoUser
                 return new KorvoResultRequest { isSuccess = true, code = DuplicateCode, coin = coin, exp = exp };
             }
 
-            if (isOwnText && !MayUpload(text)) return KorvoResultRequest.CreateResultFail(HeldBack);
+            if (isOwnText && !await MayUpload(text)) return KorvoResultRequest.CreateResultFail(HeldBack);
             var body = new { coin, exp, levelMapCurrent, highRecord, gameData };
             KorvoResultRequest result = await Put(KorvoConstants.Http.User, body);
             if (result.isSuccess)

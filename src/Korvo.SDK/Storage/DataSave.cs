@@ -41,8 +41,11 @@ public static class DataSave
     public static void Save() =>
         KorvoSdk.App.Preferences.SetString(PreferenceKey, Encrypt(SdkJson.ToUtf8(Datas), StoreKey));
 
-    /// <summary>Puts what has been stored so far on disk now; false when the disk refuses.</summary>
-    public static bool Flush() => KorvoSdk.App.Preferences.Save();
+    /// <summary>
+    /// Sends what has been stored so far to the disk now. The task ends on the frame loop once it is there: false when
+    /// the disk refuses.
+    /// </summary>
+    public static Task<bool> Flush() => KorvoSdk.App.Preferences.Save();
 
     public static void Load() => _datas = Read();
 

@@ -11,6 +11,7 @@ internal sealed class VirtualDisplay : IDisposable
 {
     private readonly TemporaryFolder _frameBuffer = new();
     private readonly List<Process> _processes = [];
+    private Process? _frozen;
 
     public VirtualDisplay(int width = 1280, int height = 1100)
     {
@@ -46,6 +47,13 @@ internal sealed class VirtualDisplay : IDisposable
         server.Dispose();
     }
 
+    /// <summary>Stops the server without closing its connections, as one that hangs does: every request goes unanswered.</summary>
+    public void Freeze()
+    {
+        _frozen = _processes[0];
+        _frozen.Signal("STOP");
+    }
+
     public string Xdotool(params object[] arguments)
     {
         using Process tool = Start("xdotool", [.. arguments.Select(argument => $"{argument}")]);
@@ -75,6 +83,8 @@ internal sealed class VirtualDisplay : IDisposable
     public void Dispose()
     {
         // Asked to end, the server removes its socket; killed, it would leave it behind.
+        // A stopped server would leave its clients, and itself, deaf to the signal to end.
+        if (_frozen is { HasExited: false }) _frozen.Signal("CONT");
         foreach (Process process in Enumerable.Reverse(_processes))
         {
             process.Signal("TERM");

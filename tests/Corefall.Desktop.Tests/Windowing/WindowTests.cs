@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Drawing;
 using System.Runtime.InteropServices;
 using System.Text.Json.Nodes;
@@ -18,6 +19,9 @@ public sealed class WindowTests : IDisposable
     private const float PlanetRadius = 126;
 
     private static readonly Vector2 PlanetCenter = new(270, 372);
+
+    // The quit waits up to two seconds for its uploads.
+    private static readonly TimeSpan FewSeconds = TimeSpan.FromSeconds(10);
 
     private readonly VirtualDisplay _display = new();
     private readonly TemporaryFolder _data = new();
@@ -103,33 +107,65 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void A_stray_protocol_error_is_logged_and_play_goes_on()
+    public void A_stray_protocol_error_is_logged_with_its_count_and_play_goes_on()
     {
+        const int Offers = 25;
         using GameProcess game = Start();
         WaitForSave(game);
 
-        OtherProgram.OfferDragFromNowhere(_display.Name!, game.Window);
+        for (int i = 0; i < Offers; i++) OtherProgram.OfferDragFromNowhere(_display.Name!, game.Window);
 
         // The periodic save comes again only while the game plays on.
         File.Delete(_data[SaveFile.Name]);
         WaitForSave(game);
         GameProcess.Ending ending = game.Stop();
         Assert.Equal(0, ending.Code);
-        Assert.Contains("BadWindow", ending.Errors);
+        string[] told = [.. ending.Errors.Split('\n').Where(line => line.Contains("BadWindow"))];
+        Assert.Equal(2, told.Length);
+        Assert.Contains("(10 of its kind so far)", told[1]);
     }
 
-    [Fact]
-    public void A_lost_display_ends_the_game_after_it_saves()
+    // Another program may destroy the window as surely as the display may go away; either way the game cannot be seen
+    // or reached again, and a second start would only be told that it runs.
+    [Theory]
+    [InlineData("display", "lost the connection to the display")]
+    [InlineData("window", "lost the window")]
+    public void Losing_the_display_or_the_window_ends_the_game_after_it_saves(string lost, string message)
     {
         using GameProcess game = Start();
         WaitForSave(game);
         File.Delete(_data[SaveFile.Name]);
+        var waited = Stopwatch.StartNew();
 
-        _display.Lose();
+        if (lost == "display") _display.Lose();
+        else _display.Xdotool("windowclose", game.Window);
 
         GameProcess.Ending ending = game.WaitForExit();
+        Assert.True(waited.Elapsed < FewSeconds, $"Took {waited.Elapsed} to end.");
         Assert.True(File.Exists(_data[SaveFile.Name]), $"Ended without a save: {ending}");
         Assert.Equal(1, ending.Code);
+        Assert.Contains($"corefall: {message}", ending.Errors);
+
+        // Each frame drawn for a window that is gone draws complaints of its own.
+        Assert.InRange(ending.Errors.Split('\n').Count(line => line.Contains("X protocol error")), 0, 10);
+    }
+
+    // A server that answers nothing holds whatever call the frame loop is in.
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_quit_signal_ends_the_game_after_it_saves_even_when_the_display_hangs(string signal)
+    {
+        using GameProcess game = Start();
+        WaitForSave(game);
+        File.Delete(_data[SaveFile.Name]);
+        _display.Freeze();
+        var waited = Stopwatch.StartNew();
+
+        GameProcess.Ending ending = game.Stop(signal);
+
+        Assert.True(waited.Elapsed < FewSeconds, $"Took {waited.Elapsed} to end.");
+        Assert.True(File.Exists(_data[SaveFile.Name]), $"Ended without a save: {ending}");
     }
 
     [Fact]

@@ -25,18 +25,49 @@ public sealed class DurableFileTests : IDisposable
     }
 
     [Fact]
-    public void A_disk_that_refuses_is_reported_once_and_the_old_content_stands()
+    public async Task A_disk_that_refuses_is_reported_once_and_the_old_content_stands()
     {
         DataFolder data = Open();
         DurableFile file = data.File("save");
         int reports = 0;
         data.WriteFailed += _ => reports++;
-        file.Write("good 1"u8);
+        await file.Write("good 1"u8);
         Directory.CreateDirectory(file.Path + ".tmp");
 
-        Assert.False(file.Write("good 2"u8) || file.Write("good 3"u8));
+        Assert.False(await file.Write("good 2"u8) || await file.Write("good 3"u8));
 
         Assert.Equal((1, "good 1"), (reports, file.Read(Parse)));
+    }
+
+    [Theory]
+    [InlineData("1 2 3", "3", "2")]
+    [InlineData("1 2 refused:3", "2", "1")]
+    [InlineData("1 refused:2 3", "3", "1")]
+    [InlineData("damaged 1 2", "2", "1")]
+    [InlineData("1 damaged 2", "2", null)]
+    public void What_the_file_remembers_of_its_copies_is_what_the_disk_holds(string writes, string current, string? previous)
+    {
+        DurableFile file = Open().File("save");
+        foreach (string write in writes.Split(' '))
+        {
+            if (write == "damaged")
+            {
+                File.WriteAllText(file.Path, "garbage");
+                file = Open().File("save");
+                file.Read(Parse);
+                continue;
+            }
+
+            bool isRefused = write.StartsWith("refused:");
+            if (isRefused) Directory.CreateDirectory(file.Path + ".tmp");
+            file.Write(Encoding.UTF8.GetBytes("good " + write.Split(':')[^1]));
+            if (isRefused) Directory.Delete(file.Path + ".tmp");
+        }
+
+        string? onDisk = File.Exists(file.Path + ".bak") ? File.ReadAllText(file.Path + ".bak") : null;
+        string? expected = previous is null ? null : "good " + previous;
+        Assert.Equal(("good " + current, expected), (file.Read(Parse), file.ReadPrevious(Parse)));
+        Assert.Equal((File.ReadAllText(file.Path), onDisk), (file.Read(Parse), file.ReadPrevious(Parse)));
     }
 
     private static string? Parse(byte[] bytes) => bytes.StartsWith("good"u8) ? Encoding.UTF8.GetString(bytes) : null;

@@ -2,10 +2,10 @@ using Corefall.Engine.Storage;
 
 namespace Corefall.Game.Tests.Saving;
 
-/// <summary>A data folder in memory whose disk refuses the files that a test picks.</summary>
-internal sealed class FailingStorage : IStorage
+/// <summary>A data folder, in memory unless another is given, whose disk refuses the files that a test picks.</summary>
+internal sealed class FailingStorage(IStorage? files = null) : IStorage
 {
-    private readonly MemoryStorage _files = new();
+    private readonly IStorage _files = files ?? new MemoryStorage();
 
     /// <summary>Writes to names that begin like this fail; null lets all succeed.</summary>
     public string? Refused { get; set; }

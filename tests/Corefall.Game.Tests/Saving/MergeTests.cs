@@ -1,5 +1,6 @@
 using Corefall.Engine.Storage;
 using Corefall.Game.Saving;
+using Corefall.Game.Startup;
 using Corefall.Game.Tests.Economy;
 using Corefall.Testing;
 using Corefall.Testing.Backend;
@@ -143,53 +144,87 @@ public sealed class MergeTests
         Assert.Equal(cutShort, storage.Read(SaveFile.Name + ".damaged-1"));
     }
 
+    /// <summary>How the run before the damage ends: the server holds 3 bombs, the file 4 and then 5.</summary>
     public enum Ending
     {
-        /// <summary>Quitting saves and then uploads; the previous copy is the save before the upload.</summary>
+        /// <summary>Quitting saves 5 and uploads it; the previous copy is 4, older than the upload.</summary>
         Quit,
 
-        /// <summary>The same, in a store that an older build wrote, which holds no note of the previous copy.</summary>
+        /// <summary>The same, in a store that an older build wrote, which holds no note of any previous copy.</summary>
         QuitWithoutNote,
 
-        /// <summary>An upload at 4, then two saves and a crash; the previous copy is newer than the upload.</summary>
-        CrashAfterTwoSaves,
+        /// <summary>The backend refuses the quit's upload, so it still holds 3, older than the previous copy.</summary>
+        QuitRefused,
+
+        /// <summary>The connection breaks before the backend sees the quit's upload.</summary>
+        QuitDropped,
+
+        /// <summary>The quit's upload never gets an answer, and the game ends without one.</summary>
+        QuitStuck,
+
+        /// <summary>
+        /// A pause's upload of 5 gets no answer, and the next one, of 6, waits behind it while two saves of 7 follow;
+        /// the first then times out and the second lands. The game crashes.
+        /// </summary>
+        QueuedBehindAStuckOne,
+
+        /// <summary>
+        /// A pause's upload is held back while the disk refuses the preferences; the disk then takes them again, and the
+        /// paused game is ended.
+        /// </summary>
+        HeldBackThenEnded,
+
+        /// <summary>The connection drops, the game goes to the "Connect" scene, and the player quits from there.</summary>
+        QuitFromConnect,
+
+        /// <summary>A pause uploads 5, then two saves of 6 and 7 and a crash; the previous copy is newer than the upload.</summary>
+        CrashAfterMoreSaves,
+
+        /// <summary>The same, in a store that an older build wrote, which holds the note of the newest text alone.</summary>
+        CrashAfterMoreSavesInOlderStore,
+
+        /// <summary>The same, but the connection breaks before the backend sees the upload of 5.</summary>
+        CrashAfterMoreSavesUnsent,
     }
 
     [Theory]
-    [InlineData(Ending.Quit, 4)]
-    [InlineData(Ending.QuitWithoutNote, 4)]
-    [InlineData(Ending.CrashAfterTwoSaves, 5)]
-    public void A_damaged_file_gives_way_to_the_newer_of_its_previous_copy_and_this_devices_upload(Ending ending, long bombs)
+    [InlineData(Ending.Quit, 5, 5)]
+    [InlineData(Ending.QuitWithoutNote, 5, 5)]
+    [InlineData(Ending.QuitRefused, 3, 4)]
+    [InlineData(Ending.QuitDropped, 3, 4)]
+    [InlineData(Ending.QuitStuck, 3, 4)]
+    [InlineData(Ending.QueuedBehindAStuckOne, 6, 7)]
+    [InlineData(Ending.HeldBackThenEnded, 3, 4)]
+    [InlineData(Ending.QuitFromConnect, 3, 4)]
+    [InlineData(Ending.CrashAfterMoreSaves, 5, 6)]
+    [InlineData(Ending.CrashAfterMoreSavesInOlderStore, 5, 6)]
+    [InlineData(Ending.CrashAfterMoreSavesUnsent, 3, 6)]
+    public void A_damaged_file_gives_way_to_the_newer_of_its_previous_copy_and_the_servers_save(
+        Ending ending, long onServer, long bombs)
     {
         DirectoryInfo folder = Directory.CreateTempSubdirectory("corefall");
         try
         {
-            var storage = new DiskStorage(folder.FullName);
+            var storage = new FailingStorage(new DiskStorage(folder.FullName));
             using GameRig game = GameRig.Start(new GameSetup { Storage = storage, Save = Save(12, 3) });
-            game.Run(Tick);
+            game.App.Interrupt().Dispose();
+            game.Settle();
+            Assert.Equal(3, game.OnServer().Bomb);
             game.SetBombs(4);
-            if (ending == Ending.CrashAfterTwoSaves)
-            {
-                game.App.Interrupt().Dispose();
-                game.Settle();
-                game.SetBombs(5);
-                game.Run(Tick);
-                game.SetBombs(6);
-                game.Run(Tick);
-            }
-            else
-            {
-                game.Host.Quit();
-            }
+            game.Run(Tick);
+            game.SetBombs(5);
+            End(game, storage, ending);
 
-            Assert.Equal(4, game.OnServer().Bomb);
+            Assert.Equal(onServer, game.OnServer().Bomb);
             string file = Path.Combine(folder.FullName, SaveFile.Name);
             File.WriteAllBytes(file, File.ReadAllBytes(file)[..40]);
             game.Relaunch();
-            if (ending == Ending.QuitWithoutNote)
+            game.Server.Heal();
+            if (ending is Ending.QuitWithoutNote or Ending.CrashAfterMoreSavesInOlderStore)
             {
-                DataSave.SetString(KnownSaves.PreviousCopyKey, null);
-                Assert.True(DataSave.Flush());
+                DataSave.SetString(KnownSaves.PreviousCopiesKey, null);
+                if (ending == Ending.QuitWithoutNote) DataSave.SetString(KnownSaves.PreviousCopyKey, null);
+                Assert.True(game.Host.Await(DataSave.Flush));
             }
 
             game.FinishStarting();
@@ -202,6 +237,54 @@ public sealed class MergeTests
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    private static void End(GameRig game, FailingStorage storage, Ending ending)
+    {
+        switch (ending)
+        {
+            case Ending.QuitRefused:
+                game.Server.Inject(Fault.ServerError, KorvoConstants.Http.User);
+                break;
+            case Ending.QuitDropped:
+                game.Server.Inject(Fault.Drop, KorvoConstants.Http.User);
+                break;
+            case Ending.QuitStuck:
+                game.Server.Inject(Fault.Hang, KorvoConstants.Http.User);
+                break;
+            case Ending.QueuedBehindAStuckOne:
+                game.Server.Inject(Fault.Hang, KorvoConstants.Http.User, times: 1);
+                game.App.Interrupt().Dispose();
+                game.SetBombs(6);
+                game.App.Interrupt().Dispose();
+                game.SetBombs(7);
+                game.Run(2 * Tick);
+                game.RunUntil(() => game.OnServer().Bomb == 6);
+                return;
+            case Ending.HeldBackThenEnded:
+                storage.Refused = Preferences.FileName;
+                game.App.Interrupt();
+                game.Settle();
+                storage.Refused = null;
+                game.Run(Tick / 2);
+                return;
+            case Ending.QuitFromConnect:
+                game.Server.Inject(Fault.Drop);
+                KorvoHttpSupport.Instance!.isInternetConnected = false;
+                game.RunUntil(() => game.App.Scenes.Current == GameScenes.Connect, limit: Tick);
+                break;
+            case Ending.CrashAfterMoreSaves or Ending.CrashAfterMoreSavesInOlderStore or Ending.CrashAfterMoreSavesUnsent:
+                if (ending == Ending.CrashAfterMoreSavesUnsent) game.Server.Inject(Fault.Drop, KorvoConstants.Http.User);
+                game.App.Interrupt().Dispose();
+                game.Settle();
+                game.SetBombs(6);
+                game.Run(Tick);
+                game.SetBombs(7);
+                game.Run(Tick);
+                return;
+        }
+
+        game.Host.Quit();
     }
 
     [Theory]

@@ -74,6 +74,35 @@ public sealed class ProgressTests
         Assert.Equal((2, 4), (game.OnServer().Bomb, game.Backend.Player.LevelMapCurrent));
     }
 
+    [Fact]
+    public async Task A_pauses_upload_waits_for_its_note_to_reach_the_disk_while_the_frames_go_on()
+    {
+        var storage = new HeldStorage();
+        using GameRig game = GameRig.Start(new GameSetup { Storage = storage, Save = Save(4, 1), WritesOnOwnThread = true });
+        SettleWithWriter(game);
+        string uploaded = game.Backend.Player.GameData;
+        game.SetBombs(2);
+        storage.Hold(Engine.Storage.Preferences.FileName);
+
+        game.App.SetPaused(true);
+        CancellationToken cancelled = TestContext.Current.CancellationToken;
+        Task frames = Task.Run(() => game.RunUntil(() => storage.IsHolding, limit: 5), cancelled);
+        Assert.True(await Task.WhenAny(frames, Task.Delay(TimeSpan.FromSeconds(10), cancelled)) == frames, "a frame waited");
+        game.Run(1);
+
+        Assert.Equal((2, uploaded), (game.OnDisk().Bomb, game.Backend.Player.GameData));
+        storage.Release();
+        SettleWithWriter(game);
+        Assert.Equal(2, game.OnServer().Bomb);
+        string text = SaveFile.Decode(storage.Content(SaveFile.Name)!)!;
+        game.Relaunch();
+        Assert.True(KnownSaves.Contains(text));
+    }
+
+    /// <summary>Runs until the writer and the network are idle, waiting for the writer in true time.</summary>
+    private static void SettleWithWriter(GameRig game) => game.RunUntil(
+        () => game.App.Data.Writer.Drain(TimeSpan.FromSeconds(10)) && !game.App.Data.IsWriting && game.App.Web.Count == 0);
+
     [Theory]
     [InlineData("restarted backend")]
     [InlineData("expired token")]

@@ -90,7 +90,7 @@ public sealed class UploadTests : IDisposable
         _rig.User.onBeforeUpload += text =>
         {
             announced.Add((text, Uploads.Count()));
-            return true;
+            return Task.FromResult(true);
         };
 
         _rig.Await(() => _rig.User.AddCoinAsync(1));

@@ -28,7 +28,7 @@ public sealed class DataSaveTests : IDisposable
             _rig.Start();
             DataSave.SetInt("Coin", -5);
             DataSave.SetString("GameData", "");
-            Assert.True(DataSave.Flush());
+            Assert.True(_rig.Await(DataSave.Flush));
 
             _rig.Start();
 

@@ -225,7 +225,7 @@ internal sealed class Mutations(int seed)
             if (read is null) throw new SoakFailure("neither the file nor its good copy was read");
 
             bool fellBack = Damaged(storage, SaveFile.Name);
-            if (!file.Write(read.ToText())) throw new SoakFailure("the save could not be written again");
+            if (!file.Write(read.ToText()).GetAwaiter().GetResult()) throw new SoakFailure("the save could not be written again");
             if (fellBack && !storage.Files[SaveFile.Name + ".bak"].AsSpan().SequenceEqual(good))
                 throw new SoakFailure("writing after a fall-back overwrote the good copy");
             if (SaveFile.Decode(storage.Files[SaveFile.Name]) is not { } text || SaveGame.Read(text) is null)

@@ -1,0 +1,134 @@
+namespace Corefall.Engine.Storage;
+
+/// <summary>
+/// Puts the new content of durable files on the disk one file at a time, in the order it was handed over, so that the
+/// frame never waits for a flush. Content handed over for a file whose earlier content still waits takes that one's
+/// place in the line: a file that changes faster than the disk keeps up is written with its newest content only.
+/// </summary>
+public sealed class FileWriter : IDisposable
+{
+    private readonly object _gate = new();
+    private readonly Queue<Job> _line = new();
+    private readonly Dictionary<DurableFile, Job> _waiting = [];
+    private readonly Thread? _thread;
+    private bool _isWriting;
+    private bool _isStopping;
+
+    private FileWriter(bool hasThread)
+    {
+        if (!hasThread) return;
+
+        // A disk that stops answering must not keep the process alive once the application has given up on it.
+        _thread = new Thread(WriteInLine) { Name = "File writer", IsBackground = true };
+        _thread.Start();
+    }
+
+    /// <summary>Nothing waits to be written and nothing is being written.</summary>
+    public bool IsIdle
+    {
+        get
+        {
+            lock (_gate) return _line.Count == 0 && !_isWriting;
+        }
+    }
+
+    /// <summary>A writer with a thread of its own: handing content over returns at once.</summary>
+    public static FileWriter OnOwnThread() => new(hasThread: true);
+
+    /// <summary>A writer that writes on the thread that hands the content over, before it returns.</summary>
+    public static FileWriter Inline() => new(hasThread: false);
+
+    /// <summary>Waits for everything handed over so far to be written; false when the time ran out first.</summary>
+    public bool Drain(TimeSpan limit)
+    {
+        long deadline = Environment.TickCount64 + (long)limit.TotalMilliseconds;
+        lock (_gate)
+        {
+            while (_line.Count > 0 || _isWriting)
+            {
+                long left = deadline - Environment.TickCount64;
+                if (left <= 0 || !Monitor.Wait(_gate, TimeSpan.FromMilliseconds(left))) return _line.Count == 0 && !_isWriting;
+            }
+
+            return true;
+        }
+    }
+
+    /// <summary>Writes what waits, within the limit, then lets the thread end.</summary>
+    public bool Stop(TimeSpan limit)
+    {
+        bool isDrained = Drain(limit);
+        lock (_gate)
+        {
+            _isStopping = true;
+            Monitor.PulseAll(_gate);
+        }
+
+        return isDrained;
+    }
+
+    public void Dispose() => Stop(TimeSpan.Zero);
+
+    /// <summary>
+    /// Has the content written, after setting aside the named damaged copies; <paramref name="finished"/> is then told,
+    /// on the writer's thread, what was written, what was set aside and what went wrong, if anything.
+    /// </summary>
+    internal void Hand(DurableFile file, byte[] content, string[] setAside, Action<byte[], string[], Exception?> finished)
+    {
+        if (_thread is null)
+        {
+            finished(content, setAside, file.WriteNow(content, setAside));
+            return;
+        }
+
+        lock (_gate)
+        {
+            if (_waiting.TryGetValue(file, out Job? waiting))
+            {
+                waiting.Content = content;
+                waiting.SetAside = setAside;
+                waiting.Finished.Add(finished);
+                return;
+            }
+
+            var job = new Job(file, content, setAside, [finished]);
+            _waiting[file] = job;
+            _line.Enqueue(job);
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    private void WriteInLine()
+    {
+        while (true)
+        {
+            Job job;
+            lock (_gate)
+            {
+                while (_line.Count == 0 && !_isStopping) Monitor.Wait(_gate);
+                if (!_line.TryDequeue(out job!)) return;
+
+                _waiting.Remove(job.File);
+                _isWriting = true;
+            }
+
+            Exception? failure = job.File.WriteNow(job.Content, job.SetAside);
+            foreach (var finished in job.Finished) finished(job.Content, job.SetAside, failure);
+
+            lock (_gate)
+            {
+                _isWriting = false;
+                Monitor.PulseAll(_gate);
+            }
+        }
+    }
+
+    private sealed class Job(
+        DurableFile file, byte[] content, string[] setAside, List<Action<byte[], string[], Exception?>> finished)
+    {
+        public DurableFile File { get; } = file;
+        public byte[] Content { get; set; } = content;
+        public string[] SetAside { get; set; } = setAside;
+        public List<Action<byte[], string[], Exception?>> Finished { get; } = finished;
+    }
+}
