@@ -17,7 +17,7 @@ namespace Corefall.Bench.Budgets;
 /// The late game as the pacing run's shopper reaches it: the levels, upgrades, cannons and bombs it holds when it comes
 /// to the last level before the reset, with every skill that it can fire there fired whenever it is ready, the ultimate
 /// while bombs last, and on from each victory with the plain reward, as that player does. Its sound is mixed from the
-/// launch on, as the window's is.
+/// launch on, and its files written off the frame thread, as the window's are.
 /// </summary>
 internal sealed class LateGameLoad : IDisposable
 {
@@ -57,7 +57,9 @@ internal sealed class LateGameLoad : IDisposable
 
     public static LateGameLoad Start(SaveGame reached, IStorage storage, Corefall.Engine.Graphics.ITextMeasurer text)
     {
-        GameRig game = GameRig.Launch(new GameSetup { Seed = Seed, Storage = storage, Text = text, Save = reached });
+        // Its files are written on a thread of their own, as the window's are.
+        GameRig game = GameRig.Launch(
+            new GameSetup { Seed = Seed, Storage = storage, Text = text, Save = reached, WritesOnOwnThread = true });
         var sound = new MixedSound(game.App.Audio);
         game.FinishStarting();
         return new LateGameLoad(game, sound);
