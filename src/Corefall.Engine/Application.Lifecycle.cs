@@ -18,6 +18,7 @@ public sealed partial class Application
     private int _interruptions;
     private double _quitDeadline;
     private double _diskDeadline = double.NaN;
+    private bool _isDiskDeaf;
 
     /// <summary>Raised for a link handed to the running application.</summary>
     public event Action<string>? LinkOpened;
@@ -112,6 +113,7 @@ public sealed partial class Application
         {
             if (!Time.Real.HasReached(_diskDeadline)) return;
 
+            _isDiskDeaf = true;
             ReportUnwritten();
         }
 

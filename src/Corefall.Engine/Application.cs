@@ -128,8 +128,8 @@ public sealed partial class Application : IDisposable
         Invoke(() => World.Clear(keepSurvivors: false));
         Web.Dispose();
 
-        // The frame loop is over, so waiting here keeps no frame; what the quit could not wait for gets a last chance.
-        if (!Data.Writer.Stop(TimeSpan.FromSeconds(LongestDiskWait))) ReportUnwritten();
+        // The frame loop is over, so waiting here keeps no frame; a disk that has not answered the quit gets no more time.
+        if (!Data.Writer.Stop(TimeSpan.FromSeconds(_isDiskDeaf ? 0 : LongestDiskWait)) && !_isDiskDeaf) ReportUnwritten();
     }
 
     private void Step(double seconds)

@@ -12,8 +12,8 @@ public sealed class HeldStorage : IStorage
 
     public string Path => _files.Path;
 
-    /// <summary>A flush is waiting to be let go.</summary>
-    public bool IsHolding => _flushing.IsSet;
+    /// <summary>Waits, in true time, until a flush is waiting to be let go.</summary>
+    public bool WaitUntilHolding(TimeSpan limit) => _flushing.Wait(limit);
 
     /// <summary>Holds the flushes of the names that begin like this.</summary>
     public void Hold(string name)

@@ -45,7 +45,8 @@ public sealed class FileWriterTests : IDisposable
 
         Task patience = Task.Delay(Patience, TestContext.Current.CancellationToken);
         Assert.True(await Task.WhenAny(frames, patience) == frames, "a frame waited for the flush");
-        Assert.True(_storage.IsFlushing);
+        _storage.WaitUntilFlushing();
+        _host.Run(0.5);
         Assert.Null(outcome);
 
         _storage.Release();
@@ -175,8 +176,6 @@ public sealed class FileWriterTests : IDisposable
         public string Path => _files.Path;
 
         public bool IsFull { get; set; }
-
-        public bool IsFlushing => _flushing.IsSet;
 
         public string[] Flushed => [.. _flushed];
 

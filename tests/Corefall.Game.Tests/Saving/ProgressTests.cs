@@ -86,8 +86,9 @@ public sealed class ProgressTests
 
         game.App.SetPaused(true);
         CancellationToken cancelled = TestContext.Current.CancellationToken;
-        Task frames = Task.Run(() => game.RunUntil(() => storage.IsHolding, limit: 5), cancelled);
+        Task frames = Task.Run(() => game.Run(1), cancelled);
         Assert.True(await Task.WhenAny(frames, Task.Delay(TimeSpan.FromSeconds(10), cancelled)) == frames, "a frame waited");
+        Assert.True(storage.WaitUntilHolding(TimeSpan.FromSeconds(10)));
         game.Run(1);
 
         Assert.Equal((2, uploaded), (game.OnDisk().Bomb, game.Backend.Player.GameData));

@@ -11,9 +11,12 @@ namespace Corefall.Bench.Soak;
 /// <summary>
 /// Fails each file operation of a save in turn, as an error and as a crash, and checks that the next start loads the
 /// old state or the new one, never less; then fills the disk and checks that it is reported once while play goes on.
+/// All of it runs twice: with the files written as they are handed over, and on the writer thread that the desktop uses.
 /// </summary>
 internal static class SaveFaultSweep
 {
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
     private const double Settle = 3;
     private const double FullDiskSeconds = 60;
     private static readonly (long Level, long Bombs) Old = (3, 1);
@@ -22,7 +25,19 @@ internal static class SaveFaultSweep
     public static int Run()
     {
         MemoryStorage start = Prepare();
-        int operations = CountOperations(start);
+        int failures = 0;
+        foreach (bool onThread in new[] { false, true })
+        {
+            Console.WriteLine(onThread ? "On the writer thread:" : "Written as handed over:");
+            failures += Sweep(start, onThread) + FullDisk(start, onThread);
+        }
+
+        return failures == 0 ? 0 : 1;
+    }
+
+    private static int Sweep(MemoryStorage start, bool onThread)
+    {
+        int operations = CountOperations(start, onThread);
         int failures = 0;
         foreach (bool isCrash in new[] { false, true })
         {
@@ -31,7 +46,7 @@ internal static class SaveFaultSweep
                 string kind = isCrash ? "crash" : "error";
                 try
                 {
-                    (long Level, long Bombs) loaded = FailOne(start, operation, isCrash);
+                    (long Level, long Bombs) loaded = FailOne(start, operation, isCrash, onThread);
                     if (loaded != Old && loaded != New)
                         throw new SoakFailure($"the next start loaded {loaded}, neither the old {Old} nor the new {New}");
                 }
@@ -45,8 +60,7 @@ internal static class SaveFaultSweep
 
         Console.WriteLine(
             $"{2 * operations - failures} of {2 * operations} spoiled save operations kept the old or the new state.");
-        failures += FullDisk(start);
-        return failures == 0 ? 0 : 1;
+        return failures;
     }
 
     /// <summary>A folder that holds the old state, saved and quit as a player leaves it.</summary>
@@ -64,23 +78,23 @@ internal static class SaveFaultSweep
     }
 
     /// <summary>How many file operations quitting makes, quitting being the save that writes every file.</summary>
-    private static int CountOperations(MemoryStorage start)
+    private static int CountOperations(MemoryStorage start, bool onThread)
     {
         var storage = new SweptStorage(SweptStorage.Copy(start));
-        using GameRig game = Launch(storage);
+        using GameRig game = Launch(storage, onThread);
         int before = storage.Operations;
-        game.Host.Quit();
+        Quit(game);
         return storage.Operations - before;
     }
 
-    private static (long Level, long Bombs) FailOne(MemoryStorage start, int operation, bool isCrash)
+    private static (long Level, long Bombs) FailOne(MemoryStorage start, int operation, bool isCrash, bool onThread)
     {
         var storage = new SweptStorage(SweptStorage.Copy(start)) { IsCrash = isCrash };
         MemoryStorage after;
-        using (GameRig game = Launch(storage))
+        using (GameRig game = Launch(storage, onThread))
         {
             storage.SpoiledOperation = storage.Operations + operation;
-            game.Host.Quit();
+            Quit(game);
             after = isCrash
                 ? storage.AfterCrash ?? throw new SoakFailure("quitting made fewer operations this time")
                 : storage.Files;
@@ -90,7 +104,7 @@ internal static class SaveFaultSweep
         return Live(next);
     }
 
-    private static int FullDisk(MemoryStorage start)
+    private static int FullDisk(MemoryStorage start, bool onThread)
     {
         var storage = new SweptStorage(SweptStorage.Copy(start));
         var toasts = new List<string>();
@@ -98,7 +112,7 @@ internal static class SaveFaultSweep
         UIManager.OnShowFlyText += Note;
         try
         {
-            GameRig game = Launch(storage);
+            GameRig game = Launch(storage, onThread);
             storage.IsFull = true;
             long level = game.Get<ResourceManager>().Level.Value;
             game.Run(FullDiskSeconds);
@@ -110,7 +124,7 @@ internal static class SaveFaultSweep
                 throw new SoakFailure("play stopped on a full disk");
 
             storage.IsFull = false;
-            game.Host.Quit();
+            Quit(game);
             game.Dispose();
             using GameRig next = GameRig.Start(new GameSetup { Storage = storage.Files });
             if (Live(next).Bombs != New.Bombs + 1) throw new SoakFailure("once there was room again, the save did not catch up");
@@ -130,9 +144,10 @@ internal static class SaveFaultSweep
     }
 
     /// <summary>Starts on the old state and makes the new one, which only the next save can keep.</summary>
-    private static GameRig Launch(SweptStorage storage)
+    private static GameRig Launch(SweptStorage storage, bool onThread)
     {
-        GameRig game = GameRig.Start(new GameSetup { Storage = storage });
+        GameRig game = GameRig.Start(new GameSetup { Storage = storage, WritesOnOwnThread = onThread });
+        KeepUp(game);
         game.Do(() =>
         {
             var resources = game.Get<ResourceManager>();
@@ -141,6 +156,17 @@ internal static class SaveFaultSweep
         });
         return game;
     }
+
+    /// <summary>Quits as closing the window does, on a disk that answers before each frame.</summary>
+    private static void Quit(GameRig game)
+    {
+        game.App.Quit();
+        game.RunUntil(() => KeepUp(game) && game.App.HasQuit);
+    }
+
+    /// <summary>Waits, in true time, for the writer to take what it has been handed; the manual clock would outrun it.</summary>
+    private static bool KeepUp(GameRig game) =>
+        game.App.Data.Writer.Drain(Patience) ? true : throw new SoakFailure("the writer did not keep up");
 
     private static (long Level, long Bombs) Live(GameRig game) =>
         (game.Get<ResourceManager>().Level.Value, game.Get<ResourceManager>().Bomb.Value);

@@ -4,13 +4,23 @@ namespace Corefall.Bench.Soak;
 
 /// <summary>
 /// A data folder in memory that counts the operations that change it, and spoils a chosen one: as an error that the
-/// game sees, or as a crash, which keeps the folder as the operation left it half done.
+/// game sees, or as a crash, which keeps the folder as the operation left it half done. It may be used from any thread.
 /// </summary>
 internal sealed class SweptStorage(MemoryStorage files) : IStorage
 {
+    private readonly Lock _gate = new();
+
     public MemoryStorage Files { get; } = files;
 
-    public int Operations { get; private set; }
+    public int Operations
+    {
+        get
+        {
+            lock (_gate) return field;
+        }
+
+        private set;
+    }
 
     /// <summary>The operation, counted from 1, to spoil.</summary>
     public int? SpoiledOperation { get; set; }
@@ -32,26 +42,41 @@ internal sealed class SweptStorage(MemoryStorage files) : IStorage
         return copy;
     }
 
-    public long? SizeOf(string name) => Files.SizeOf(name);
+    public long? SizeOf(string name)
+    {
+        lock (_gate) return Files.SizeOf(name);
+    }
 
-    public byte[] Read(string name) => Files.Read(name);
+    public byte[] Read(string name)
+    {
+        lock (_gate) return Files.Read(name);
+    }
 
     public void Write(string name, ReadOnlySpan<byte> bytes)
     {
-        if (Spoil(name, bytes, isAppended: false)) throw new IOException("No space left on device.");
-        Files.Write(name, bytes);
+        lock (_gate)
+        {
+            if (Spoil(name, bytes, isAppended: false)) throw new IOException("No space left on device.");
+            Files.Write(name, bytes);
+        }
     }
 
     public void Append(string name, ReadOnlySpan<byte> bytes)
     {
-        if (Spoil(name, bytes, isAppended: true)) throw new IOException("No space left on device.");
-        Files.Append(name, bytes);
+        lock (_gate)
+        {
+            if (Spoil(name, bytes, isAppended: true)) throw new IOException("No space left on device.");
+            Files.Append(name, bytes);
+        }
     }
 
     public void Move(string name, string target, string? backup = null)
     {
-        if (Spoil(null, default, isAppended: false)) throw new IOException("The rename failed.");
-        Files.Move(name, target, backup);
+        lock (_gate)
+        {
+            if (Spoil(null, default, isAppended: false)) throw new IOException("The rename failed.");
+            Files.Move(name, target, backup);
+        }
     }
 
     /// <summary>True when the operation must fail. A crash lets it go on; only the copy made here counts.</summary>
