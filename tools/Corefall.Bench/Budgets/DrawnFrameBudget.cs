@@ -68,6 +68,9 @@ internal static class DrawnFrameBudget
             "at most 1.5× the median whole frame",
             Figures.Against(Figures.Duration(saving), Figures.Duration(median), saving / median),
             hitches.Saves.Length > 0 && saving <= MostSavingAgainstMedian * median);
+        card.Note(
+            "  the slowest hundredth of the ordinary frames",
+            $"from {Figures.Duration(hitches.SlowestHundredth)}: {Figures.Ratio(hitches.SlowestHundredth / median)}");
         foreach ((string name, double[] frames) in kinds)
         {
             card.Note($"  {name}", frames.Length == 0

@@ -28,6 +28,9 @@ internal static class DrawnFrames
 
     private const int MostFramesToWait = 3600;
 
+    /// <summary>Where the slowest hundredth of the ordinary frames begins.</summary>
+    private const double SlowestShare = 0.99;
+
     /// <summary>The frame after a planet is made uploads its picture.</summary>
     private const int FramesAfterPlanet = 2;
 
@@ -41,7 +44,10 @@ internal static class DrawnFrames
         Sound Sound, long Level, string[] Cannons, string[] Skills);
 
     /// <summary>The median whole frame, and the frames that save, make a planet or first open a screen, in seconds.</summary>
-    public sealed record Hitches(double HeldFlush, double MedianFrame, double[] Saves, double[] Planets, Dictionary<string, double> Screens);
+    /// <remarks>The slowest hundredth of the ordinary frames tells how far a single frame strays on this machine.</remarks>
+    public sealed record Hitches(
+        double HeldFlush, double MedianFrame, double SlowestHundredth, double[] Saves, double[] Planets,
+        Dictionary<string, double> Screens);
 
     /// <summary>The seconds of play, the seconds of sound the device took meanwhile, and the quietest peak of a long game.</summary>
     public sealed record Sound(double Played, double Mixed, float QuietestPeak);
@@ -191,7 +197,9 @@ internal static class DrawnFrames
             heard.Add(fresh.Sound.Heard);
         }
 
-        return (drawn, new Hitches(heldFlush.TotalSeconds, Timing.Median(frames), [.. saves], [.. planetFrames], screens));
+        double slowestHundredth = frames.Order().ElementAt((int)(frames.Count * SlowestShare));
+        return (drawn, new Hitches(
+            heldFlush.TotalSeconds, Timing.Median(frames), slowestHundredth, [.. saves], [.. planetFrames], screens));
     }
 
     /// <summary>What the renderer drew at the load, beside the bare loop.</summary>
