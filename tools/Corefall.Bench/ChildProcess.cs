@@ -12,6 +12,16 @@ internal static class ChildProcess
     /// <summary>Like <see cref="Run(string[])"/>, with the child's windows on the given display.</summary>
     public static string RunOn(XServer display, params string[] arguments) => Succeeded(arguments, Try(arguments, display));
 
+    /// <summary>Runs a program as prepared, and returns what it printed; its error stream is this process's own.</summary>
+    public static string Run(ProcessStartInfo start)
+    {
+        (start.RedirectStandardOutput, start.RedirectStandardError) = (true, false);
+        using Process child = Process.Start(start)!;
+        string output = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        return Succeeded([start.FileName, .. start.ArgumentList], (child.ExitCode, output));
+    }
+
     /// <summary>Returns the child's exit code beside what it printed, for a caller that reports failures itself.</summary>
     public static (int Code, string Output) Try(params string[] arguments) => Try(arguments, display: null);
 

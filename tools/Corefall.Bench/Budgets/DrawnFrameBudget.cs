@@ -3,17 +3,31 @@ using Corefall.Bench.Reporting;
 
 namespace Corefall.Bench.Budgets;
 
-/// <summary>The real renderer at the heaviest load against a bare MonoGame loop, and the frames that stand out.</summary>
+/// <summary>
+/// The real renderer at the heaviest load against a bare MonoGame loop, and the frames that stand out, on the real disk
+/// and on a slow one. The game's code runs as it ships, from this tool's own published build, with its sound mixed at a
+/// sound card's pace.
+/// </summary>
 internal static class DrawnFrameBudget
 {
     private const double MostAgainstBare = 1.5;
     private const double MostAgainstMedian = 5;
+    private const double MostSavingAgainstMedian = 1.5;
+
+    /// <summary>Louder than any noise of rounding: the recording holds the game's music and effects.</summary>
+    private const float Audible = 0.02f;
+
+    /// <summary>A device that lagged behind real time would have mixed less than this share of the time played.</summary>
+    private const double LeastShareMixed = 0.9;
 
     public static void Run(Scorecard card, XServer display)
     {
-        string output = ChildProcess.RunOn(display, "budgets", "drawn-frames");
+        string published = Path.Combine(Builds.Bench(), "Corefall.Bench");
+        using var folder = new TemporaryFolder();
+        string output = ChildProcess.Run(display.PrepareWithSound(folder["sound.raw"], published, "budgets", "drawn-frames"));
         DrawnFrames.Result result = JsonSerializer.Deserialize<DrawnFrames.Result>(
             output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1])!;
+        CheckSound(result.Sound);
 
         card.Check(
             "a drawn frame at the heaviest load",
@@ -25,29 +39,51 @@ internal static class DrawnFrameBudget
             $"cannons: {(result.Cannons.Length == 0 ? "none" : string.Join(", ", result.Cannons))}; {result.Skills.Length} skills fired; "
             + $"{result.Sprites:N0} sprites over "
             + $"{result.Pixels / (LaunchBudget.Width * LaunchBudget.Height):0.#} screens of visible pixels in {result.DrawCalls} draw calls");
+        card.Note(
+            "  its sound",
+            $"{Figures.Duration(result.Sound.Mixed)} mixed at a sound card's pace in {Figures.Duration(result.Sound.Played)} of play");
 
-        double worst = 0;
-        void Hitch(string name, IEnumerable<double> frames)
-        {
-            double[] seen = [.. frames];
-            if (seen.Length == 0)
-            {
-                card.Note($"  {name}", "none seen");
-                return;
-            }
+        Hitches(card, "real disk", result.RealDisk);
+        Hitches(card, $"each flush {Figures.Duration(result.SlowDisk.HeldFlush)} slower", result.SlowDisk);
+    }
 
-            worst = Math.Max(worst, seen.Max());
-            card.Note($"  {name}", $"{Figures.Duration(seen.Max())} in the worst of {seen.Length}: {Figures.Ratio(seen.Max() / result.MedianFrame)}");
-        }
+    private static void Hitches(Scorecard card, string disk, DrawnFrames.Hitches hitches)
+    {
+        double median = hitches.MedianFrame;
+        (string Name, double[] Frames)[] kinds =
+        [
+            ("saving", hitches.Saves), ("making a planet", hitches.Planets),
+            .. hitches.Screens.Select(screen => ($"first opening {screen.Key}", new[] { screen.Value })),
+        ];
+        double worst = kinds.Max(kind => kind.Frames.DefaultIfEmpty(0).Max());
+        double saving = hitches.Saves.DefaultIfEmpty(0).Max();
 
-        double median = result.MedianFrame;
-        Hitch("saving", result.Saves);
-        Hitch("making a planet", result.Planets);
-        foreach ((string screen, double seconds) in result.Screens) Hitch($"first opening {screen}", [seconds]);
         card.Check(
-            "frames that save, generate a planet or first open a screen",
-            "at most 5× the median drawn frame",
+            $"frames that save, make a planet or first open a screen, {disk}",
+            "at most 5× the median whole frame",
             Figures.Against(Figures.Duration(worst), Figures.Duration(median), worst / median),
             worst <= MostAgainstMedian * median);
+        card.Check(
+            $"frames that a save touches, {disk}",
+            "at most 1.5× the median whole frame",
+            Figures.Against(Figures.Duration(saving), Figures.Duration(median), saving / median),
+            hitches.Saves.Length > 0 && saving <= MostSavingAgainstMedian * median);
+        card.Note(
+            "  the slowest hundredth of the ordinary frames",
+            $"from {Figures.Duration(hitches.SlowestHundredth)}: {Figures.Ratio(hitches.SlowestHundredth / median)}");
+        foreach ((string name, double[] frames) in kinds)
+        {
+            card.Note($"  {name}", frames.Length == 0
+                ? "none seen"
+                : $"{Figures.Duration(frames.Max())} in the worst of {frames.Length}: {Figures.Ratio(frames.Max() / median)}");
+        }
+    }
+
+    /// <summary>The device must have taken the mix all along, and the long games' mix must carry their sound.</summary>
+    private static void CheckSound(DrawnFrames.Sound sound)
+    {
+        if (sound.Mixed < LeastShareMixed * sound.Played)
+            throw new InvalidOperationException($"Only {sound.Mixed:0.#} s of sound was mixed in {sound.Played:0.#} s of play.");
+        if (sound.QuietestPeak <= Audible) throw new InvalidOperationException("The game's sound was silent.");
     }
 }

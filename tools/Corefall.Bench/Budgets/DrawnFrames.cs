@@ -5,7 +5,6 @@ using Corefall.Desktop.Rendering;
 using Corefall.Desktop.Rendering.Art;
 using Corefall.Desktop.Rendering.Text;
 using Corefall.Engine.Content;
-using Corefall.Engine.Storage;
 using Corefall.Game.Planets;
 using Corefall.Game.Saving;
 using Corefall.Testing;
@@ -29,14 +28,29 @@ internal static class DrawnFrames
 
     private const int MostFramesToWait = 3600;
 
+    /// <summary>Where the slowest hundredth of the ordinary frames begins.</summary>
+    private const double SlowestShare = 0.99;
+
     /// <summary>The frame after a planet is made uploads its picture.</summary>
     private const int FramesAfterPlanet = 2;
 
     private static readonly string[] Screens = ["Cannons", "Buffs", "Shop", "Tasks", "Settings", "More skills", "Ultimate"];
 
+    /// <summary>A disk whose every flush takes this much longer, as a hard disk's or a busy laptop's does.</summary>
+    public static readonly TimeSpan SlowFlush = TimeSpan.FromMilliseconds(30);
+
     public sealed record Result(
-        int Sprites, double Pixels, int DrawCalls, double GameDraw, double BareDraw, double MedianFrame, double[] Saves,
-        double[] Planets, Dictionary<string, double> Screens, long Level, string[] Cannons, string[] Skills);
+        int Sprites, double Pixels, int DrawCalls, double GameDraw, double BareDraw, Hitches RealDisk, Hitches SlowDisk,
+        Sound Sound, long Level, string[] Cannons, string[] Skills);
+
+    /// <summary>The median whole frame, and the frames that save, make a planet or first open a screen, in seconds.</summary>
+    /// <remarks>The slowest hundredth of the ordinary frames tells how far a single frame strays on this machine.</remarks>
+    public sealed record Hitches(
+        double HeldFlush, double MedianFrame, double SlowestHundredth, double[] Saves, double[] Planets,
+        Dictionary<string, double> Screens);
+
+    /// <summary>The seconds of play, the seconds of sound the device took meanwhile, and the quietest peak of a long game.</summary>
+    public sealed record Sound(double Played, double Mixed, float QuietestPeak);
 
     public static Command Create()
     {
@@ -57,24 +71,39 @@ internal static class DrawnFrames
         device.SetRenderTarget(target);
         using var art = new SvgLibrary(Path.Combine(ContentFolder.ShippedPath, "art"));
         using var renderer = new FrameRenderer(device, art);
+        var screen = new Screen(renderer, target, size);
         SaveGame reached = LateGameLoad.Reach();
 
-        // The saves go to a folder on the disk through the game's own durable files, as a player's do.
+        List<MixedSound.Recording> heard = [];
+        List<float> longPeaks = [];
+        (Drawn drawn, Hitches realDisk) = Play(device, screen, reached, TimeSpan.Zero, heard, longPeaks);
+        (_, Hitches slowDisk) = Play(device, screen, reached, SlowFlush, heard, longPeaks);
+
+        string[] cannons = [.. drawn.Config.Upgrades.CannonUpgradeList.UpgradeConfigList
+            .Where(cannon => reached.Upgraded.GetValueOrDefault(cannon.Key) > 0)
+            .Select(cannon => $"{cannon.Name} {reached.Upgraded[cannon.Key]}")];
+        return new Result(
+            drawn.Sprites, drawn.Pixels, drawn.DrawCalls, drawn.GameDraw, drawn.BareDraw, realDisk, slowDisk,
+            new Sound(heard.Sum(sound => sound.Played), heard.Sum(sound => sound.Mixed), longPeaks.Min()), reached.Level,
+            cannons, drawn.Skills);
+    }
+
+    /// <summary>
+    /// The load played with its saves going to a folder on the disk through the game's own durable files, as a
+    /// player's do, each flush held as given; then each screen first opened in a game of its own on such a disk.
+    /// </summary>
+    private static (Drawn Drawn, Hitches Hitches) Play(
+        GraphicsDevice device, Screen screen, SaveGame reached, TimeSpan heldFlush, List<MixedSound.Recording> heard,
+        List<float> longPeaks)
+    {
         using var folder = new TemporaryFolder();
-        var storage = new WatchedStorage(new DiskStorage(folder.Path));
-        LateGameLoad load = LateGameLoad.Start(reached, storage, Fonts.Shared);
+        var disk = new WatchedDisk(folder.Path, heldFlush);
+        LateGameLoad load = LateGameLoad.Start(reached, disk, Fonts.Shared);
         GameRig game = load.Game;
         int planets = 0;
         game.Get<PlanetManager>().OnPlanetGenerated += () => planets++;
 
-        var pixel = new Microsoft.Xna.Framework.Color[1];
-        void Finish() => target.GetData(0, new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1), pixel, 0, 1);
-        void Draw()
-        {
-            renderer.Render(size, game.App.Draw);
-            Finish();
-        }
-
+        void Draw() => screen.Draw(game);
         double Frame()
         {
             double update = Timing.Seconds(load.Frame);
@@ -89,34 +118,37 @@ internal static class DrawnFrames
         {
             Frame();
             if (!load.IsInPlay) continue;
-            quads.Add(renderer.Statistics.Quads);
-            calls.Add(renderer.Statistics.DrawCalls);
-            covered.Add(renderer.CoveredPixels());
+            quads.Add(screen.Renderer.Statistics.Quads);
+            calls.Add(screen.Renderer.Statistics.DrawCalls);
+            covered.Add(screen.Renderer.CoveredPixels());
         }
 
         int sprites = (int)Timing.Median(quads.Select(count => (double)count));
         double pixels = Timing.Median(covered);
-        using var bare = new BareSprites(device, sprites, pixels, size);
+        using var bare = new BareSprites(device, sprites, pixels, screen.Size);
 
         // Game and reference take turns, so that both meet the same state of the machine; between the game's draws
-        // its frames go on, and those that save or make a planet are set aside, as are those without a planet in play.
+        // its frames go on, and those that a write touched or that make a planet are set aside, as are those without a
+        // planet in play. With the writes off the frame thread a write can span frames, and each that it spans counts.
         List<double> gameDraws = [], bareDraws = [], frames = [], saves = [], planetFrames = [];
         int sincePlanet = int.MaxValue / 2;
         for (int round = 0; frames.Count < Rounds; round++)
         {
             if (round > MostFramesToWait * 3) throw new InvalidOperationException("The planet is seldom in play.");
-            (int writes, int made) = (storage.Writes, planets);
+            int made = planets;
+            WatchedDisk.Mark mark = disk.Begin();
             double update = Timing.Seconds(load.Frame);
             double draw = Timing.Seconds(Draw);
+            bool wrote = disk.WasTouched(mark);
             double bareDraw = Timing.Seconds(() =>
             {
                 bare.Draw();
-                Finish();
+                screen.Finish();
             });
 
             sincePlanet = planets > made ? 0 : sincePlanet + 1;
             if (sincePlanet <= FramesAfterPlanet) planetFrames.Add(update + draw);
-            else if (storage.Writes > writes) saves.Add(update + draw);
+            else if (wrote) saves.Add(update + draw);
             else if (load.IsInPlay)
             {
                 frames.Add(update + draw);
@@ -132,28 +164,25 @@ internal static class DrawnFrames
             for (int frame = 0; frame <= FramesAfterPlanet; frame++) planetFrames.Add(Frame());
         }
 
-        string[] cannons = [.. game.Config.Upgrades.CannonUpgradeList.UpgradeConfigList
-            .Where(cannon => reached.Upgraded.GetValueOrDefault(cannon.Key) > 0)
-            .Select(cannon => $"{cannon.Name} {reached.Upgraded[cannon.Key]}")];
-        string[] skillsFired = [.. load.SkillsFired.Order()];
+        var drawn = new Drawn(
+            sprites, pixels, (int)Timing.Median(calls.Select(count => (double)count)), Timing.Median(gameDraws),
+            Timing.Median(bareDraws), game.Config, [.. load.SkillsFired.Order()]);
+        load.Dispose();
+        heard.Add(load.Sound.Heard);
+        longPeaks.Add(load.Sound.Heard.Peak);
 
         // One application at a time: each screen is first opened in a game of its own, and the art that they share stays
         // rasterised, as it would.
-        game.Dispose();
         Dictionary<string, double> screens = [];
         foreach (string button in Screens)
         {
             using var freshFolder = new TemporaryFolder();
-            LateGameLoad fresh = LateGameLoad.Start(reached, new DiskStorage(freshFolder.Path), Fonts.Shared);
-            using GameRig opened = fresh.Game;
+            using LateGameLoad fresh = LateGameLoad.Start(reached, new WatchedDisk(freshFolder.Path, heldFlush), Fonts.Shared);
+            GameRig opened = fresh.Game;
             double Opening()
             {
                 double update = Timing.Seconds(fresh.Frame);
-                return update + Timing.Seconds(() =>
-                {
-                    renderer.Render(size, opened.App.Draw);
-                    Finish();
-                });
+                return update + Timing.Seconds(() => screen.Draw(opened));
             }
 
             for (int frame = 0; frame < WarmUpFrames || !fresh.IsInPlay || !IsTouchable(opened, button); frame++)
@@ -164,12 +193,37 @@ internal static class DrawnFrames
 
             opened.Host.Tap(button);
             screens[button] = Enumerable.Range(0, FramesAfterOpening).Max(_ => Opening());
+            fresh.Dispose();
+            heard.Add(fresh.Sound.Heard);
         }
 
-        return new Result(
-            sprites, pixels, (int)Timing.Median(calls.Select(count => (double)count)), Timing.Median(gameDraws),
-            Timing.Median(bareDraws), Timing.Median(frames), [.. saves], [.. planetFrames], screens, reached.Level, cannons,
-            skillsFired);
+        double slowestHundredth = frames.Order().ElementAt((int)(frames.Count * SlowestShare));
+        return (drawn, new Hitches(
+            heldFlush.TotalSeconds, Timing.Median(frames), slowestHundredth, [.. saves], [.. planetFrames], screens));
+    }
+
+    /// <summary>What the renderer drew at the load, beside the bare loop.</summary>
+    private sealed record Drawn(
+        int Sprites, double Pixels, int DrawCalls, double GameDraw, double BareDraw, Corefall.Game.Config.GameConfig Config,
+        string[] Skills);
+
+    /// <summary>The off-screen target of the window's size, and the renderer that draws into it.</summary>
+    private sealed class Screen(FrameRenderer renderer, RenderTarget2D target, Size size)
+    {
+        private readonly Microsoft.Xna.Framework.Color[] _pixel = new Microsoft.Xna.Framework.Color[1];
+
+        public FrameRenderer Renderer => renderer;
+
+        public Size Size => size;
+
+        public void Draw(GameRig game)
+        {
+            renderer.Render(size, game.App.Draw);
+            Finish();
+        }
+
+        /// <summary>Waits for the picture to be finished, by reading a pixel of it.</summary>
+        public void Finish() => target.GetData(0, new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1), _pixel, 0, 1);
     }
 
     private static bool IsTouchable(GameRig game, string name) =>

@@ -16,9 +16,10 @@ namespace Corefall.Bench.Budgets;
 /// <summary>
 /// The late game as the pacing run's shopper reaches it: the levels, upgrades, cannons and bombs it holds when it comes
 /// to the last level before the reset, with every skill that it can fire there fired whenever it is ready, the ultimate
-/// while bombs last, and on from each victory with the plain reward, as that player does.
+/// while bombs last, and on from each victory with the plain reward, as that player does. Its sound is mixed from the
+/// launch on, and its files written off the frame thread, as the window's are.
 /// </summary>
-internal sealed class LateGameLoad
+internal sealed class LateGameLoad : IDisposable
 {
     /// <summary>The last level before the reset, a boss.</summary>
     public const long Level = 100;
@@ -32,10 +33,13 @@ internal sealed class LateGameLoad
     private readonly GameRig _game;
     private readonly Dictionary<string, long> _nextUse = [];
     private double _untilNextAct;
+    private bool _isDisposed;
 
-    private LateGameLoad(GameRig game) => _game = game;
+    private LateGameLoad(GameRig game, MixedSound sound) => (_game, Sound) = (game, sound);
 
     public GameRig Game => _game;
+
+    public MixedSound Sound { get; }
 
     /// <summary>The skills fired so far, by key.</summary>
     public IReadOnlyCollection<string> SkillsFired => _nextUse.Keys;
@@ -51,8 +55,25 @@ internal sealed class LateGameLoad
         return new SaveFile(session.Game.App.Data).Read() ?? throw new InvalidOperationException("The shopper's game never saved.");
     }
 
-    public static LateGameLoad Start(SaveGame reached, IStorage storage, Corefall.Engine.Graphics.ITextMeasurer text) =>
-        new(GameRig.Start(new GameSetup { Seed = Seed, Storage = storage, Text = text, Save = reached }));
+    public static LateGameLoad Start(SaveGame reached, IStorage storage, Corefall.Engine.Graphics.ITextMeasurer text)
+    {
+        // Its files are written on a thread of their own, as the window's are.
+        GameRig game = GameRig.Launch(
+            new GameSetup { Seed = Seed, Storage = storage, Text = text, Save = reached, WritesOnOwnThread = true });
+        var sound = new MixedSound(game.App.Audio);
+        game.FinishStarting();
+        return new LateGameLoad(game, sound);
+    }
+
+    /// <summary>Closes the sound first, so that the recording is whole, then ends the game; once.</summary>
+    public void Dispose()
+    {
+        if (_isDisposed) return;
+
+        _isDisposed = true;
+        Sound.Dispose();
+        _game.Dispose();
+    }
 
     /// <summary>Whether a planet is under fire, with no victory or loading screen over the sky.</summary>
     public bool IsInPlay =>
