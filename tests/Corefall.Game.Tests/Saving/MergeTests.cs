@@ -1,5 +1,6 @@
 using Corefall.Engine.Storage;
 using Corefall.Game.Saving;
+using Corefall.Game.Screens.Connect;
 using Corefall.Game.Startup;
 using Corefall.Game.Tests.Economy;
 using Corefall.Testing;
@@ -195,6 +196,12 @@ public sealed class MergeTests
         /// the game crashes.
         /// </summary>
         ManyPausesBehindAStuckOne,
+
+        /// <summary>
+        /// A pause's upload of 5 gets no answer; the connection drops at 6, whose upload waits behind it, and comes back
+        /// from the "Connect" scene. The game saves 7, 8 and 9 before the upload of 6 lands, and then crashes.
+        /// </summary>
+        ReconnectedBehindAStuckOne,
     }
 
     [Theory]
@@ -211,6 +218,7 @@ public sealed class MergeTests
     [InlineData(Ending.CrashAfterMoreSavesUnsent, 3, 6)]
     [InlineData(Ending.CrashAfterMoreSavesUnsentInOlderStore, 3, 6)]
     [InlineData(Ending.ManyPausesBehindAStuckOne, 6, 46)]
+    [InlineData(Ending.ReconnectedBehindAStuckOne, 6, 8)]
     public void A_damaged_file_gives_way_to_the_newer_of_its_previous_copy_and_the_servers_save(
         Ending ending, long onServer, long bombs)
     {
@@ -297,6 +305,22 @@ public sealed class MergeTests
                     game.App.Interrupt().Dispose();
                 }
 
+                game.RunUntil(() => game.OnServer().Bomb == 6);
+                return;
+            case Ending.ReconnectedBehindAStuckOne:
+                game.Server.Inject(Fault.Hang, KorvoConstants.Http.User, times: 1);
+                game.App.Interrupt().Dispose();
+                game.SetBombs(6);
+                KorvoHttpSupport.Instance!.isInternetConnected = false;
+                game.RunUntil(() => game.App.Scenes.Current == GameScenes.Connect, limit: Tick);
+                KorvoHttpSupport.Instance!.isInternetConnected = true;
+                game.Do(() => game.App.World.Find<UIPopupInternet>()!.Retry());
+                game.RunUntil(() => game.App.Scenes.Current == GameScenes.Gameplay && game.IsStarted);
+                game.SetBombs(7);
+                game.Run(Tick);
+                game.SetBombs(8);
+                game.Run(Tick);
+                game.SetBombs(9);
                 game.RunUntil(() => game.OnServer().Bomb == 6);
                 return;
             case Ending.CrashAfterMoreSaves or Ending.CrashAfterMoreSavesInOlderStore or Ending.CrashAfterMoreSavesUnsent
