@@ -77,13 +77,23 @@ public static class KnownSaves
     private static Dictionary<string, string> ReadNotes(List<string> digests)
     {
         Dictionary<string, string> notes = [];
-        foreach (string entry in Split(PreviousCopiesKey))
+        string? newest = DataSave.GetString(PreviousCopyKey, null);
+        if (DataSave.GetString(PreviousCopiesKey, null) is not { } older)
+        {
+            // Older builds kept one note and judged every known text by it; their stores go on being judged so.
+            if (newest is null) return notes;
+
+            foreach (string known in digests) notes[known] = newest;
+            return notes;
+        }
+
+        foreach (string entry in older.Split(Separator, StringSplitOptions.RemoveEmptyEntries))
         {
             if (entry.Split(NoteSeparator) is [string known, string note]) notes[known] = note;
         }
 
         // The newest text's note stands where older builds kept it, and wherever a build of either kind last wrote it.
-        if (digests.Count > 0 && DataSave.GetString(PreviousCopyKey, null) is { } newest) notes[digests[^1]] = newest;
+        if (digests.Count > 0 && newest is not null) notes[digests[^1]] = newest;
         return notes;
     }
 

@@ -342,6 +342,52 @@ public sealed class MergeTests
         game.Host.Quit();
     }
 
+    [Fact]
+    public void A_store_that_an_older_build_wrote_keeps_judging_its_texts_by_its_one_note_once_this_build_adds_to_it()
+    {
+        DirectoryInfo folder = Directory.CreateTempSubdirectory("corefall");
+        try
+        {
+            // An older build: the backend holds 3, the upload of 5 is lost, and the file goes on to 6.
+            using GameRig game = GameRig.Start(new GameSetup { Storage = new DiskStorage(folder.FullName), Save = Save(12, 3) });
+            game.App.Interrupt().Dispose();
+            game.Settle();
+            game.SetBombs(4);
+            game.Run(Tick);
+            game.SetBombs(5);
+            game.Server.Inject(Fault.Drop, KorvoConstants.Http.User);
+            game.App.Interrupt().Dispose();
+            game.Settle();
+            game.SetBombs(6);
+            game.Run(Tick);
+            game.Relaunch();
+            game.Server.Heal();
+            DataSave.SetString(KnownSaves.PreviousCopiesKey, null);
+            Assert.True(game.Host.Await(DataSave.Flush));
+
+            // This build: the upload of its own first text is lost too, and two more saves follow before a crash.
+            game.FinishStarting();
+            game.Server.Inject(Fault.Drop, KorvoConstants.Http.User);
+            game.App.Interrupt().Dispose();
+            game.Settle();
+            game.SetBombs(7);
+            game.Run(Tick);
+            game.SetBombs(8);
+            game.Run(Tick);
+            string file = Path.Combine(folder.FullName, SaveFile.Name);
+            File.WriteAllBytes(file, File.ReadAllBytes(file)[..40]);
+            game.Relaunch();
+            game.Server.Heal();
+            game.FinishStarting();
+
+            Assert.Equal((3, 12, 7), (game.OnServer().Bomb, game.Live().Level, game.Live().Bombs));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData(SaveFile.Name)]
