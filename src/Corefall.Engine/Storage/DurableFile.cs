@@ -18,6 +18,11 @@ public sealed class DurableFile
     private readonly string _temporaryName;
     private readonly string _previousName;
     private readonly List<string> _unreadable = [];
+
+    // Each content that reached the disk in this run, or was on it at the start, with what the previous copy held then;
+    // oldest first.
+    private readonly List<Landed> _landed = [];
+    private int _landedKept;
     private bool _isLoaded;
     private byte[]? _current;
     private byte[]? _previous;
@@ -69,6 +74,42 @@ public sealed class DurableFile
     }
 
     /// <summary>
+    /// From now on, keeps what the previous copy held once each of the last writes reached the disk, for
+    /// <see cref="TryReadCopyBefore"/>; files that nobody asks this of keep nothing.
+    /// </summary>
+    public void RememberWrites(int count) => _landedKept = Math.Max(_landedKept, count);
+
+    /// <summary>
+    /// Finds what the previous copy held once this content last reached the disk, even when later writes have followed
+    /// it: null when there was no previous copy. False when that is not known: the content has not reached the disk in
+    /// this run, nor was it on it at the start, or too many writes have followed, or that copy cannot be read.
+    /// </summary>
+    /// <param name="parse">Says that the bytes are damaged by giving null or by throwing.</param>
+    public bool TryReadCopyBefore<T>(ReadOnlySpan<byte> content, Func<byte[], T?> parse, out T? copy) where T : class
+    {
+        Load();
+        copy = null;
+        for (int i = _landed.Count - 1; i >= 0; i--)
+        {
+            if (!content.SequenceEqual(_landed[i].Content)) continue;
+            if (_landed[i].PreviousCopy is not { } previous) return true;
+
+            try
+            {
+                copy = parse(previous);
+            }
+            catch (Exception)
+            {
+                // Parsers report damage with all manner of exceptions, and each means the same here.
+            }
+
+            return copy is not null;
+        }
+
+        return false;
+    }
+
+    /// <summary>
     /// Hands the content over to be written, and returns at once. The task ends on the frame loop once the disk has
     /// the content, or newer content handed over after it: false when the disk refuses; the old content then stands,
     /// and the data folder has reported it.
@@ -114,6 +155,7 @@ public sealed class DurableFile
                 _unreadable.RemoveAll(name => setAside.Contains(name));
                 if (_current is not null) _previous = _current;
                 _current = written;
+                NoteLanded(written);
                 ReachedDisk?.Invoke(written);
             }
 
@@ -138,6 +180,13 @@ public sealed class DurableFile
         _isLoaded = true;
         _current = LoadCopy(_name);
         _previous = LoadCopy(_previousName);
+        if (_current is { } current) NoteLanded(current);
+    }
+
+    private void NoteLanded(byte[] content)
+    {
+        _landed.Add(new Landed(content, _previous));
+        if (_landed.Count > _landedKept) _landed.RemoveAt(0);
     }
 
     private byte[]? LoadCopy(string name)
@@ -202,4 +251,6 @@ public sealed class DurableFile
 
     private string FreeNameForDamaged() =>
         Enumerable.Range(1, int.MaxValue).Select(n => $"{_name}.damaged-{n}").First(name => _storage.SizeOf(name) is null);
+
+    private sealed record Landed(byte[] Content, byte[]? PreviousCopy);
 }

@@ -32,8 +32,8 @@ public static class KnownSaves
 
     /// <summary>
     /// Answers whether this previous copy of the file is the text that the file held before the known one, and so older
-    /// than it, where any later copy would differ; null when the store holds no note for that text, as for one written
-    /// by an older build.
+    /// than it, where any later copy would differ; null when the store holds no note for that text, as for one whose
+    /// upload this device noted without knowing what the file held before it.
     /// </summary>
     public static bool? CameBefore(string previousCopy, string known) =>
         ReadNotes(Read()).TryGetValue(DigestOf(known), out string? note) ? note == DigestOf(previousCopy) : null;
@@ -43,8 +43,11 @@ public static class KnownSaves
     /// must not reach the backend: after a crash it would be unknown here, and so beat a newer file at the same level.
     /// </summary>
     /// <param name="confirmed">The last text that the backend is known to have held; those before it are of no more use.</param>
+    /// <param name="isPreviousCopyKnown">
+    /// Whether it is known what the save file held before it took this text; without that, the text has no note.
+    /// </param>
     /// <param name="previousCopy">The text that the save file held before it took this one, if any.</param>
-    public static Task<bool> Remember(string text, string confirmed, string? previousCopy)
+    public static Task<bool> Remember(string text, string confirmed, bool isPreviousCopyKnown, string? previousCopy)
     {
         List<string> digests = Read();
         Dictionary<string, string> notes = ReadNotes(digests);
@@ -56,13 +59,15 @@ public static class KnownSaves
         // After hours of unanswered uploads the backend holds one from when the trouble began, or one of the latest.
         if (digests.Count > Capacity) digests.RemoveAt(Capacity / 2);
 
-        notes[digest] = previousCopy is null ? NoPreviousCopy : DigestOf(previousCopy);
+        if (isPreviousCopyKnown) notes[digest] = previousCopy is null ? NoPreviousCopy : DigestOf(previousCopy);
+        else notes.Remove(digest);
+
         IEnumerable<string> older = digests[..^1]
             .Where(notes.ContainsKey)
             .Select(known => known + NoteSeparator + notes[known]);
         DataSave.SetString(StoreKey, string.Join(Separator, digests));
         DataSave.SetString(PreviousCopiesKey, string.Join(Separator, older));
-        DataSave.SetString(PreviousCopyKey, notes[digest]);
+        DataSave.SetString(PreviousCopyKey, notes.GetValueOrDefault(digest));
         return DataSave.Flush();
     }
 
@@ -72,13 +77,23 @@ public static class KnownSaves
     private static Dictionary<string, string> ReadNotes(List<string> digests)
     {
         Dictionary<string, string> notes = [];
-        foreach (string entry in Split(PreviousCopiesKey))
+        string? newest = DataSave.GetString(PreviousCopyKey, null);
+        if (DataSave.GetString(PreviousCopiesKey, null) is not { } older)
+        {
+            // Older builds kept one note and judged every known text by it; their stores go on being judged so.
+            if (newest is null) return notes;
+
+            foreach (string known in digests) notes[known] = newest;
+            return notes;
+        }
+
+        foreach (string entry in older.Split(Separator, StringSplitOptions.RemoveEmptyEntries))
         {
             if (entry.Split(NoteSeparator) is [string known, string note]) notes[known] = note;
         }
 
         // The newest text's note stands where older builds kept it, and wherever a build of either kind last wrote it.
-        if (digests.Count > 0 && DataSave.GetString(PreviousCopyKey, null) is { } newest) notes[digests[^1]] = newest;
+        if (digests.Count > 0 && newest is not null) notes[digests[^1]] = newest;
         return notes;
     }
 

@@ -15,19 +15,19 @@ public sealed class SaveFile
     private const int MajorVersion = 1;
     private const int MinorVersion = 0;
 
-    // Enough for the saves of several minutes, as many as can pass while a slow upload holds up the next one.
-    private const int RememberedWrites = 64;
+    // Uploads go one at a time, and each may wait out a request's timeout, while the game saves every few seconds and
+    // twice on each pause: an upload that waits behind a line of stuck ones asks for its note hundreds of writes after
+    // its text reached the disk. 512 are over forty minutes of the 5 s saves, and at about a kilobyte a save they keep
+    // half a megabyte at most.
+    private const int RememberedWrites = 512;
 
     private readonly DurableFile _file;
 
-    // The last texts that this run has put on the disk, oldest first. One that a newer save replaced while it waited
-    // for the disk never got there, and is not among them.
-    private readonly List<string> _written = [];
-
     public SaveFile(DataFolder data)
     {
+        // The file is the data folder's for the whole run, so what it remembers outlives each scene's save file.
         _file = data.File(Name);
-        _file.ReachedDisk += Remember;
+        _file.RememberWrites(RememberedWrites);
     }
 
     public string Path => _file.Path;
@@ -46,29 +46,16 @@ public sealed class SaveFile
         return copy?.Save;
     }
 
-    /// <summary>The text that was in the file before its current one, as the last write whose outcome is known left it.</summary>
-    public string? ReadPreviousCopy() => _file.ReadPrevious(Decode);
-
     /// <summary>
-    /// The text that the file held before it last took this one, even when later saves have followed it; failing a
-    /// memory of that, the previous copy now. Null when there was none.
+    /// Finds the text that the previous copy held once the file last took this one, even when later saves have followed
+    /// it: null when there was none. False when that is not known, as for a text that this run has not seen the file take
+    /// and that the file did not hold at the start: the previous copy now may be newer than it.
     /// </summary>
-    public string? ReadCopyBefore(string text)
-    {
-        int last = _written.LastIndexOf(text);
-        return last > 0 ? _written[last - 1] : ReadPreviousCopy();
-    }
+    public bool TryReadCopyBefore(string text, out string? previousCopy) =>
+        _file.TryReadCopyBefore(Encode(text), Decode, out previousCopy);
 
     /// <summary>Hands the save over to be written; the task ends false when the disk refuses: the old save then stands.</summary>
     public Task<bool> Write(string text) => _file.Write(Encode(text));
-
-    private void Remember(byte[] content)
-    {
-        if (Decode(content) is not { } text) return;
-
-        _written.Add(text);
-        if (_written.Count > RememberedWrites) _written.RemoveAt(0);
-    }
 
     public static byte[] Encode(string text)
     {

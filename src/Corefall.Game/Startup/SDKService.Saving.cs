@@ -124,7 +124,8 @@ public sealed partial class SDKService
         if (isFileBehind) return true;
 
         string confirmed = KorvoUser.ConvertFromBase64(User?.CacheDataSyncServer.GameData);
-        return await KnownSaves.Remember(text, confirmed, _saveFile.ReadCopyBefore(text));
+        bool isPreviousCopyKnown = _saveFile.TryReadCopyBefore(text, out string? previousCopy);
+        return await KnownSaves.Remember(text, confirmed, isPreviousCopyKnown, previousCopy);
     }
 
     private void WatchDisk()

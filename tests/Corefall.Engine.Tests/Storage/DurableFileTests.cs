@@ -70,6 +70,41 @@ public sealed class DurableFileTests : IDisposable
         Assert.Equal((File.ReadAllText(file.Path), onDisk), (file.Read(Parse), file.ReadPrevious(Parse)));
     }
 
+    [Theory]
+    [InlineData("1 2 3", "2", "1")]
+    [InlineData("1 2 3 2", "2", "3")]
+    [InlineData("1 2 3", "1", "none")]
+    [InlineData("1 2 3 4", "1", "unknown")]
+    [InlineData("1 refused:2 3", "2", "unknown")]
+    [InlineData("1 2 restart 3", "2", "1")]
+    [InlineData("1 2 restart 3", "1", "unknown")]
+    [InlineData("1 restart 2 damaged 3", "2", "unknown")]
+    public void A_file_tells_what_its_previous_copy_held_once_it_last_took_a_content(string writes, string content, string copy)
+    {
+        const int Remembered = 3;
+        DurableFile file = Open().File("save");
+        file.RememberWrites(Remembered);
+        foreach (string write in writes.Split(' '))
+        {
+            if (write is "restart" or "damaged")
+            {
+                if (write == "damaged") File.WriteAllText(file.Path + ".bak", "garbage");
+                file = Open().File("save");
+                file.RememberWrites(Remembered);
+                continue;
+            }
+
+            bool isRefused = write.StartsWith("refused:");
+            if (isRefused) Directory.CreateDirectory(file.Path + ".tmp");
+            file.Write(Encoding.UTF8.GetBytes("good " + write.Split(':')[^1]));
+            if (isRefused) Directory.Delete(file.Path + ".tmp");
+        }
+
+        bool isKnown = file.TryReadCopyBefore(Encoding.UTF8.GetBytes("good " + content), Parse, out string? previous);
+
+        Assert.Equal(copy, isKnown ? previous?["good ".Length..] ?? "none" : "unknown");
+    }
+
     private static string? Parse(byte[] bytes) => bytes.StartsWith("good"u8) ? Encoding.UTF8.GetString(bytes) : null;
 
     private DataFolder Open() => new(new DiskStorage(_folder.FullName));

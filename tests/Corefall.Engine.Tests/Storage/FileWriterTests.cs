@@ -70,6 +70,7 @@ public sealed class FileWriterTests : IDisposable
         var outcomes = new List<Task<bool>>();
         var landed = new List<string>();
         save.ReachedDisk += content => landed.Add(Text(content));
+        save.RememberWrites(3);
 
         App.Invoke(() =>
         {
@@ -87,6 +88,8 @@ public sealed class FileWriterTests : IDisposable
         Assert.Equal(["1", "3"], landed);
         Assert.All(await Task.WhenAll(outcomes), Assert.True);
         Assert.Equal(("3", "1"), (save.Read(Text), save.ReadPrevious(Text)));
+        Assert.False(save.TryReadCopyBefore("2"u8, Text, out _));
+        Assert.True(save.TryReadCopyBefore("3"u8, Text, out string? beforeThree) && beforeThree == "1");
     }
 
     [Fact]

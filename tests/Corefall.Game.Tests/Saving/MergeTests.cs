@@ -1,5 +1,6 @@
 using Corefall.Engine.Storage;
 using Corefall.Game.Saving;
+using Corefall.Game.Screens.Connect;
 using Corefall.Game.Startup;
 using Corefall.Game.Tests.Economy;
 using Corefall.Testing;
@@ -185,6 +186,22 @@ public sealed class MergeTests
 
         /// <summary>The same, but the connection breaks before the backend sees the upload of 5.</summary>
         CrashAfterMoreSavesUnsent,
+
+        /// <summary>The same, in a store that an older build wrote, which holds the note of the newest text alone.</summary>
+        CrashAfterMoreSavesUnsentInOlderStore,
+
+        /// <summary>
+        /// A pause's upload of 5 gets no answer; the upload of the next pause, of 6, waits behind it while forty more
+        /// pauses save 7 to 46. The backend then takes 6 but its answer is lost, the uploads after it get no answer, and
+        /// the game crashes.
+        /// </summary>
+        ManyPausesBehindAStuckOne,
+
+        /// <summary>
+        /// A pause's upload of 5 gets no answer; the connection drops at 6, whose upload waits behind it, and comes back
+        /// from the "Connect" scene. The game saves 7, 8 and 9 before the upload of 6 lands, and then crashes.
+        /// </summary>
+        ReconnectedBehindAStuckOne,
     }
 
     [Theory]
@@ -199,6 +216,9 @@ public sealed class MergeTests
     [InlineData(Ending.CrashAfterMoreSaves, 5, 6)]
     [InlineData(Ending.CrashAfterMoreSavesInOlderStore, 5, 6)]
     [InlineData(Ending.CrashAfterMoreSavesUnsent, 3, 6)]
+    [InlineData(Ending.CrashAfterMoreSavesUnsentInOlderStore, 3, 6)]
+    [InlineData(Ending.ManyPausesBehindAStuckOne, 6, 46)]
+    [InlineData(Ending.ReconnectedBehindAStuckOne, 6, 8)]
     public void A_damaged_file_gives_way_to_the_newer_of_its_previous_copy_and_the_servers_save(
         Ending ending, long onServer, long bombs)
     {
@@ -220,7 +240,8 @@ public sealed class MergeTests
             File.WriteAllBytes(file, File.ReadAllBytes(file)[..40]);
             game.Relaunch();
             game.Server.Heal();
-            if (ending is Ending.QuitWithoutNote or Ending.CrashAfterMoreSavesInOlderStore)
+            if (ending is Ending.QuitWithoutNote or Ending.CrashAfterMoreSavesInOlderStore
+                or Ending.CrashAfterMoreSavesUnsentInOlderStore)
             {
                 DataSave.SetString(KnownSaves.PreviousCopiesKey, null);
                 if (ending == Ending.QuitWithoutNote) DataSave.SetString(KnownSaves.PreviousCopyKey, null);
@@ -273,8 +294,42 @@ public sealed class MergeTests
                 KorvoHttpSupport.Instance!.isInternetConnected = false;
                 game.RunUntil(() => game.App.Scenes.Current == GameScenes.Connect, limit: Tick);
                 break;
-            case Ending.CrashAfterMoreSaves or Ending.CrashAfterMoreSavesInOlderStore or Ending.CrashAfterMoreSavesUnsent:
-                if (ending == Ending.CrashAfterMoreSavesUnsent) game.Server.Inject(Fault.Drop, KorvoConstants.Http.User);
+            case Ending.ManyPausesBehindAStuckOne:
+                game.Server.Inject(Fault.Hang, KorvoConstants.Http.User, times: 1);
+                game.Server.Inject(Fault.LostReply, KorvoConstants.Http.User, times: 1);
+                game.Server.Inject(Fault.Hang, KorvoConstants.Http.User);
+                game.App.Interrupt().Dispose();
+                for (long bombs = 6; bombs <= 46; bombs++)
+                {
+                    game.SetBombs(bombs);
+                    game.App.Interrupt().Dispose();
+                }
+
+                game.RunUntil(() => game.OnServer().Bomb == 6);
+                return;
+            case Ending.ReconnectedBehindAStuckOne:
+                game.Server.Inject(Fault.Hang, KorvoConstants.Http.User, times: 1);
+                game.App.Interrupt().Dispose();
+                game.SetBombs(6);
+                KorvoHttpSupport.Instance!.isInternetConnected = false;
+                game.RunUntil(() => game.App.Scenes.Current == GameScenes.Connect, limit: Tick);
+                KorvoHttpSupport.Instance!.isInternetConnected = true;
+                game.Do(() => game.App.World.Find<UIPopupInternet>()!.Retry());
+                game.RunUntil(() => game.App.Scenes.Current == GameScenes.Gameplay && game.IsStarted);
+                game.SetBombs(7);
+                game.Run(Tick);
+                game.SetBombs(8);
+                game.Run(Tick);
+                game.SetBombs(9);
+                game.RunUntil(() => game.OnServer().Bomb == 6);
+                return;
+            case Ending.CrashAfterMoreSaves or Ending.CrashAfterMoreSavesInOlderStore or Ending.CrashAfterMoreSavesUnsent
+                or Ending.CrashAfterMoreSavesUnsentInOlderStore:
+                if (ending is Ending.CrashAfterMoreSavesUnsent or Ending.CrashAfterMoreSavesUnsentInOlderStore)
+                {
+                    game.Server.Inject(Fault.Drop, KorvoConstants.Http.User);
+                }
+
                 game.App.Interrupt().Dispose();
                 game.Settle();
                 game.SetBombs(6);
@@ -285,6 +340,52 @@ public sealed class MergeTests
         }
 
         game.Host.Quit();
+    }
+
+    [Fact]
+    public void A_store_that_an_older_build_wrote_keeps_judging_its_texts_by_its_one_note_once_this_build_adds_to_it()
+    {
+        DirectoryInfo folder = Directory.CreateTempSubdirectory("corefall");
+        try
+        {
+            // An older build: the backend holds 3, the upload of 5 is lost, and the file goes on to 6.
+            using GameRig game = GameRig.Start(new GameSetup { Storage = new DiskStorage(folder.FullName), Save = Save(12, 3) });
+            game.App.Interrupt().Dispose();
+            game.Settle();
+            game.SetBombs(4);
+            game.Run(Tick);
+            game.SetBombs(5);
+            game.Server.Inject(Fault.Drop, KorvoConstants.Http.User);
+            game.App.Interrupt().Dispose();
+            game.Settle();
+            game.SetBombs(6);
+            game.Run(Tick);
+            game.Relaunch();
+            game.Server.Heal();
+            DataSave.SetString(KnownSaves.PreviousCopiesKey, null);
+            Assert.True(game.Host.Await(DataSave.Flush));
+
+            // This build: the upload of its own first text is lost too, and two more saves follow before a crash.
+            game.FinishStarting();
+            game.Server.Inject(Fault.Drop, KorvoConstants.Http.User);
+            game.App.Interrupt().Dispose();
+            game.Settle();
+            game.SetBombs(7);
+            game.Run(Tick);
+            game.SetBombs(8);
+            game.Run(Tick);
+            string file = Path.Combine(folder.FullName, SaveFile.Name);
+            File.WriteAllBytes(file, File.ReadAllBytes(file)[..40]);
+            game.Relaunch();
+            game.Server.Heal();
+            game.FinishStarting();
+
+            Assert.Equal((3, 12, 7), (game.OnServer().Bomb, game.Live().Level, game.Live().Bombs));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     [Theory]
