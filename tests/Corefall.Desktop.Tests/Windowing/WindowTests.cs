@@ -168,6 +168,30 @@ public sealed class WindowTests : IDisposable
         Assert.True(File.Exists(_data[SaveFile.Name]), $"Ended without a save: {ending}");
     }
 
+    // Bringing a minimised window back asks the server about it and waits for the answer, which a hung server never
+    // gives; the quit must not depend on that call returning.
+    [Fact]
+    public void A_quit_signal_saves_the_game_when_a_second_start_wakes_it_on_a_display_that_hangs()
+    {
+        _display.StartWindowManager();
+        using GameProcess first = Start();
+        WaitForSave(first);
+        File.Delete(_data[Preferences.FileName]);
+        _display.Xdotool("windowminimize", "--sync", first.Window);
+
+        // The pause writes the preferences, so the game has seen that it is minimised and draws no more.
+        first.WaitUntil("the game pauses", () => File.Exists(_data[Preferences.FileName]));
+        File.Delete(_data[SaveFile.Name]);
+        _display.Freeze();
+        using (GameProcess second = Start()) Assert.Contains("already running", second.WaitForExit().Output);
+        var waited = Stopwatch.StartNew();
+
+        GameProcess.Ending ending = first.Stop();
+
+        Assert.True(waited.Elapsed < FewSeconds, $"Took {waited.Elapsed} to end.");
+        Assert.True(File.Exists(_data[SaveFile.Name]), $"Ended without a save: {ending}");
+    }
+
     [Fact]
     public void A_second_start_wakes_the_minimised_game_and_gives_it_the_link()
     {
