@@ -90,9 +90,11 @@ internal sealed class GameProcess : IDisposable
 
     public Ending Stop(string signal = "TERM")
     {
-        _process.Signal(signal);
+        Send(signal);
         return WaitForExit();
     }
+
+    public void Send(string signal) => _process.Signal(signal);
 
     public Ending WaitForExit()
     {

@@ -168,6 +168,28 @@ public sealed class WindowTests : IDisposable
         Assert.True(File.Exists(_data[SaveFile.Name]), $"Ended without a save: {ending}");
     }
 
+    // A hung server that then dies, as one does when the desktop session is restarted: the game, taken over by the
+    // thread that answers the signal, hears of the loss on its frame loop while that thread is ending the process. The
+    // player's next start, on a new display, must find the folder free.
+    [Fact]
+    public void A_display_that_hangs_and_then_dies_during_a_signals_quit_leaves_the_folder_free()
+    {
+        using GameProcess game = Start();
+        WaitForSave(game);
+        File.Delete(_data[SaveFile.Name]);
+        _display.Freeze();
+        game.Send("TERM");
+
+        // The quit save is the sign that the game has been taken over; the process ends moments later.
+        for (var waited = Stopwatch.StartNew(); !File.Exists(_data[SaveFile.Name]); Thread.Sleep(1))
+            Assert.True(waited.Elapsed < Wait.Patience, "The game did not save.");
+        _display.Lose();
+
+        using var next = new VirtualDisplay();
+        using var again = new GameProcess(next, ["--data-dir", _data.Location]);
+        again.WaitUntil("the game shows again", () => again.IsWindowVisible);
+    }
+
     // Bringing a minimised window back asks the server about it and waits for the answer, which a hung server never
     // gives; the quit must not depend on that call returning.
     [Fact]
