@@ -190,6 +190,22 @@ public sealed class WindowTests : IDisposable
         again.WaitUntil("the game shows again", () => again.IsWindowVisible);
     }
 
+    // Started from a launcher that never reads the game's output, the log stops the frame loop once the pipe is full;
+    // a quit signal must still end the game with its save.
+    [Fact]
+    public void A_quit_signal_saves_the_game_when_nobody_reads_its_log()
+    {
+        using var errors = new DeafPipe();
+        using var game = GameProcess.WithErrorsTo(errors.Path, _display, ["--data-dir", _data.Location, "--debug"]);
+        game.WaitUntil("the log fills the pipe", () => errors.IsFull);
+        var waited = Stopwatch.StartNew();
+
+        GameProcess.Ending ending = game.Stop();
+
+        Assert.True(File.Exists(_data[SaveFile.Name]), $"Ended with {ending.Code} after {waited.Elapsed}, without a save.");
+        Assert.True(waited.Elapsed < FewSeconds, $"Took {waited.Elapsed} to end.");
+    }
+
     // Bringing a minimised window back asks the server about it and waits for the answer, which a hung server never
     // gives; the quit must not depend on that call returning.
     [Fact]
