@@ -34,7 +34,7 @@ internal static class Program
         }
         finally
         {
-            StandardError.Flush(LongestLastWord);
+            LineWriter.StandardError.Flush(LongestLastWord);
         }
     }
 
@@ -85,7 +85,7 @@ internal static class Program
 
     private static int Fail(string cause)
     {
-        StandardError.WriteLine($"corefall: {cause.ReplaceLineEndings(" ")}");
+        LineWriter.StandardError.WriteLine($"corefall: {cause.ReplaceLineEndings(" ")}");
         return 1;
     }
 }

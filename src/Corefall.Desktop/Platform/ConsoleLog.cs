@@ -12,6 +12,6 @@ internal sealed class ConsoleLog(LogLevel least) : ILogger
     public void Log<TState>(
         LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
     {
-        if (IsEnabled(logLevel)) StandardError.WriteLine($"[{logLevel}] {formatter(state, exception)}");
+        if (IsEnabled(logLevel)) LineWriter.StandardError.WriteLine($"[{logLevel}] {formatter(state, exception)}");
     }
 }

@@ -17,8 +17,8 @@ internal static partial class ImmediateExit
     [DoesNotReturn]
     public static void End(string cause, int code = 1)
     {
-        StandardError.WriteLine($"corefall: {cause}");
-        StandardError.Flush(LongestLastWord);
+        LineWriter.StandardError.WriteLine($"corefall: {cause}");
+        LineWriter.StandardError.Flush(LongestLastWord);
         if (OperatingSystem.IsWindows()) Environment.Exit(code);
         else Exit(code);
         throw new UnreachableException();
