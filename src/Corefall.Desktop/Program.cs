@@ -85,7 +85,7 @@ internal static class Program
 
     private static int Fail(string cause)
     {
-        LineWriter.StandardError.WriteLine($"corefall: {cause.ReplaceLineEndings(" ")}");
+        LineWriter.StandardError.WriteLine($"corefall: {cause.ReplaceLineEndings(" ")}", isLastWord: true);
         return 1;
     }
 }

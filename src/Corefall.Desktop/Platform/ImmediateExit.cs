@@ -17,7 +17,7 @@ internal static partial class ImmediateExit
     [DoesNotReturn]
     public static void End(string cause, int code = 1)
     {
-        LineWriter.StandardError.WriteLine($"corefall: {cause}");
+        LineWriter.StandardError.WriteLine($"corefall: {cause}", isLastWord: true);
         LineWriter.StandardError.Flush(LongestLastWord);
         if (OperatingSystem.IsWindows()) Environment.Exit(code);
         else Exit(code);

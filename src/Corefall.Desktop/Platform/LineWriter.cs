@@ -32,9 +32,10 @@ internal sealed class LineWriter
     public static LineWriter StandardError { get; } = new(Console.Error);
 
     /// <summary>Hands the line to the writer, or drops it if too many are waiting already. Never blocks.</summary>
-    public void WriteLine(string line)
+    /// <param name="isLastWord">Kept even beyond the bound: the process's last words, which are few.</param>
+    public void WriteLine(string line, bool isLastWord = false)
     {
-        if (Interlocked.Increment(ref _waitingCount) > _mostWaiting)
+        if (Interlocked.Increment(ref _waitingCount) > _mostWaiting && !isLastWord)
         {
             Interlocked.Decrement(ref _waitingCount);
             Interlocked.Increment(ref _dropped);

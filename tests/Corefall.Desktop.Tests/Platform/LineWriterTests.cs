@@ -8,7 +8,7 @@ public sealed class LineWriterTests
 {
     // A stream that nobody reads holds its writer; the lines handed over meanwhile must neither wait nor pile up.
     [Fact]
-    public void A_stream_that_takes_nothing_holds_up_no_caller_and_the_lines_beyond_the_bound_are_counted()
+    public void A_stream_that_takes_nothing_holds_up_no_caller_and_only_the_last_words_pass_the_bound()
     {
         var stream = new HeldStream();
         var writer = new LineWriter(stream, mostWaiting: 3);
@@ -18,6 +18,7 @@ public sealed class LineWriterTests
         Assert.True(stream.Entered.Wait(Wait.Patience, TestContext.Current.CancellationToken), "The writer never wrote.");
 
         for (int i = 2; i <= 9; i++) writer.WriteLine($"line {i}");
+        writer.WriteLine("the cause", isLastWord: true);
         Assert.False(writer.Flush(TimeSpan.FromMilliseconds(50)));
 
         stream.Release();
@@ -25,7 +26,7 @@ public sealed class LineWriterTests
         writer.WriteLine("last");
         Assert.True(writer.Flush(Wait.Patience));
         Assert.Equal(
-            ["first", "line 2", "line 3", "[Warning] 6 lines of the log were dropped: the stream took them too slowly", "last"],
+            ["first", "line 2", "line 3", "[Warning] 6 lines of the log were dropped: the stream took them too slowly", "the cause", "last"],
             stream.Lines);
     }
 
