@@ -14,6 +14,9 @@ namespace Corefall.Desktop;
 
 internal static class Program
 {
+    // The log is written on a thread of its own; its last lines are given a moment to reach whoever reads them.
+    private static readonly TimeSpan LongestLastWord = TimeSpan.FromSeconds(1);
+
     private static int Main(string[] arguments)
     {
         try
@@ -28,6 +31,10 @@ internal static class Program
         catch (NoSuitableGraphicsDeviceException fault)
         {
             return Fail($"OpenGL is not available; check the graphics driver ({fault.GetBaseException().Message})");
+        }
+        finally
+        {
+            LineWriter.StandardError.Flush(LongestLastWord);
         }
     }
 
@@ -78,7 +85,7 @@ internal static class Program
 
     private static int Fail(string cause)
     {
-        Console.Error.WriteLine($"corefall: {cause.ReplaceLineEndings(" ")}");
+        LineWriter.StandardError.WriteLine($"corefall: {cause.ReplaceLineEndings(" ")}", isLastWord: true);
         return 1;
     }
 }

@@ -2,7 +2,7 @@ using Microsoft.Extensions.Logging;
 
 namespace Corefall.Desktop.Platform;
 
-/// <summary>Writes the log to the standard error stream.</summary>
+/// <summary>Writes the log to the standard error stream, never waiting for it.</summary>
 internal sealed class ConsoleLog(LogLevel least) : ILogger
 {
     public bool IsEnabled(LogLevel logLevel) => logLevel >= least;
@@ -12,6 +12,6 @@ internal sealed class ConsoleLog(LogLevel least) : ILogger
     public void Log<TState>(
         LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
     {
-        if (IsEnabled(logLevel)) Console.Error.WriteLine($"[{logLevel}] {formatter(state, exception)}");
+        if (IsEnabled(logLevel)) LineWriter.StandardError.WriteLine($"[{logLevel}] {formatter(state, exception)}");
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using System.Drawing;
 using Corefall.Desktop.Launching;
@@ -27,7 +26,6 @@ internal sealed class MainWindow : Xna.Game
     private static readonly TimeSpan LongestSignalQuit =
         TimeSpan.FromSeconds(Application.LongestQuitWait + Application.LongestDiskWait + 2);
     private static readonly TimeSpan LongestChange = TimeSpan.FromSeconds(1);
-    private static readonly TimeSpan LongestLastWord = TimeSpan.FromSeconds(1);
 
     private readonly LinkChannel _links;
     private readonly QuitSignals _signals;
@@ -95,18 +93,36 @@ internal sealed class MainWindow : Xna.Game
     protected override void Update(Xna.GameTime gameTime)
     {
         if (!_custody.TryUse(changes: true)) return;
+        bool isWanted = false;
         try
         {
             if (XServerFaults.IsWindowLost) QuitAndExit("lost the window");
 
             _input.Deliver(new Letterbox(Size));
             _sound.SetPaused(_input.IsMinimized);
-            _icon.ApplyOnceReady(Window.Handle);
-            while (_links.TryTake(out string link)) AnswerSecondStart(link);
+            while (_links.TryTake(out string link))
+            {
+                isWanted = true;
+                if (link != "") _app.OpenLink(link);
+            }
+
             if (_signals.HasArrived) _app.Quit();
 
             _app.Frame(_pacer.TakeElapsed());
             if (_app.HasQuit) Exit();
+        }
+        finally
+        {
+            _custody.EndUse();
+        }
+
+        // Calls to the display may wait for a server that never answers. They change nothing in the game, so they are
+        // made apart from its changes, where a thread that ends the game may take it over.
+        if (!_custody.TryUse(changes: false)) return;
+        try
+        {
+            _icon.ApplyOnceReady(Window.Handle);
+            if (isWanted) Wake();
         }
         finally
         {
@@ -208,14 +224,10 @@ internal sealed class MainWindow : Xna.Game
         QuitAndExit(cause);
     }
 
-    // A stuck frame loop may hold the standard error stream, so the last word is not waited for long.
+    // The display may be deaf, or its lock held by a frame loop stuck inside Xlib, so the process ends without the exit
+    // handlers that would speak to it. The quit, if it ran, has waited for its saves to be on the disk.
     [DoesNotReturn]
-    private static void EndProcess(string cause)
-    {
-        Task.Run(() => Console.Error.WriteLine($"corefall: {cause}")).Wait(LongestLastWord);
-        Environment.Exit(1);
-        throw new UnreachableException();
-    }
+    private static void EndProcess(string cause) => ImmediateExit.End(cause);
 
     // The frame loop reads the signal every frame; this is for a loop that no longer gets there.
     private void EndIfASignalsQuitSticks()
@@ -232,10 +244,10 @@ internal sealed class MainWindow : Xna.Game
             : "the game did not answer the signal to quit; ended without its quit save");
     }
 
-    private void AnswerSecondStart(string link)
+    // A second start has asked for the game: the player wants it in front.
+    private void Wake()
     {
         if (_input.IsMinimized) Sdl.Restore(Window.Handle);
         Sdl.Raise(Window.Handle);
-        if (link != "") _app.OpenLink(link);
     }
 }

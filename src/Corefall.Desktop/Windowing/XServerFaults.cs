@@ -81,8 +81,8 @@ internal static unsafe class XServerFaults
         const string Cause = "lost the connection to the display";
         if (_end is { } end && Environment.CurrentManagedThreadId == _endThread) end(Cause);
 
-        Console.Error.WriteLine($"corefall: {Cause}");
-        Environment.Exit(1);
+        // Xlib holds the display's lock here, and a normal exit would have the graphics driver wait for that lock.
+        ImmediateExit.End(Cause);
         return 0;
     }
 

@@ -16,6 +16,16 @@ internal sealed class GameProcess : IDisposable
     /// <param name="display">Null for none.</param>
     /// <param name="build">The folder of the build to run; by default the one beside the tests.</param>
     public GameProcess(VirtualDisplay? display, string[] arguments, string? build = null, params (string, string)[] variables)
+        : this(display, arguments, build, null, variables)
+    {
+    }
+
+    /// <summary>Starts the game with its standard error stream sent to <paramref name="errorsTo"/>, which is then not read here.</summary>
+    public static GameProcess WithErrorsTo(string errorsTo, VirtualDisplay display, string[] arguments) =>
+        new(display, arguments, null, errorsTo, []);
+
+    private GameProcess(
+        VirtualDisplay? display, string[] arguments, string? build, string? errorsTo, (string, string)[] variables)
     {
         build ??= AppContext.BaseDirectory;
         string[] program = File.Exists(Path.Combine(build, "libhostfxr.so"))
@@ -24,6 +34,7 @@ internal sealed class GameProcess : IDisposable
 
         // A test run started in the background ignores SIGINT, and its children would inherit that.
         if (OperatingSystem.IsLinux()) program = ["env", "--default-signal=INT", .. program];
+        if (errorsTo is not null) program = ["sh", "-c", "f=$1; shift; exec \"$@\" 2>\"$f\"", "sh", errorsTo, .. program];
 
         var start = new ProcessStartInfo(program[0], [.. program[1..], .. arguments])
         {
@@ -90,9 +101,11 @@ internal sealed class GameProcess : IDisposable
 
     public Ending Stop(string signal = "TERM")
     {
-        _process.Signal(signal);
+        Send(signal);
         return WaitForExit();
     }
+
+    public void Send(string signal) => _process.Signal(signal);
 
     public Ending WaitForExit()
     {

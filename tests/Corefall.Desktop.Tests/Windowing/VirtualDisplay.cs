@@ -42,9 +42,18 @@ internal sealed class VirtualDisplay : IDisposable
     {
         Process server = _processes[0];
         _processes.Remove(server);
-        server.Signal("TERM");
+
+        // A stopped server hears no signal but the one that kills it, which leaves its socket and lock behind.
+        bool isFrozen = server == _frozen;
+        server.Signal(isFrozen ? "KILL" : "TERM");
         server.WaitForExit();
         server.Dispose();
+        if (!isFrozen) return;
+
+        _frozen = null;
+        string number = Name![1..];
+        File.Delete($"/tmp/.X11-unix/X{number}");
+        File.Delete($"/tmp/.X{number}-lock");
     }
 
     /// <summary>Stops the server without closing its connections, as one that hangs does: every request goes unanswered.</summary>

@@ -168,6 +168,68 @@ public sealed class WindowTests : IDisposable
         Assert.True(File.Exists(_data[SaveFile.Name]), $"Ended without a save: {ending}");
     }
 
+    // A hung server that then dies, as one does when the desktop session is restarted: the game, taken over by the
+    // thread that answers the signal, hears of the loss on its frame loop while that thread is ending the process. The
+    // player's next start, on a new display, must find the folder free.
+    [Fact]
+    public void A_display_that_hangs_and_then_dies_during_a_signals_quit_leaves_the_folder_free()
+    {
+        using GameProcess game = Start();
+        WaitForSave(game);
+        File.Delete(_data[SaveFile.Name]);
+        _display.Freeze();
+        game.Send("TERM");
+
+        // The quit save is the sign that the game has been taken over; the process ends moments later.
+        for (var waited = Stopwatch.StartNew(); !File.Exists(_data[SaveFile.Name]); Thread.Sleep(1))
+            Assert.True(waited.Elapsed < Wait.Patience, "The game did not save.");
+        _display.Lose();
+
+        using var next = new VirtualDisplay();
+        using var again = new GameProcess(next, ["--data-dir", _data.Location]);
+        again.WaitUntil("the game shows again", () => again.IsWindowVisible);
+    }
+
+    // Started from a launcher that never reads the game's output, the log stops the frame loop once the pipe is full;
+    // a quit signal must still end the game with its save.
+    [Fact]
+    public void A_quit_signal_saves_the_game_when_nobody_reads_its_log()
+    {
+        using var errors = new DeafPipe();
+        using var game = GameProcess.WithErrorsTo(errors.Path, _display, ["--data-dir", _data.Location, "--debug"]);
+        game.WaitUntil("the log fills the pipe", () => errors.IsFull);
+        var waited = Stopwatch.StartNew();
+
+        GameProcess.Ending ending = game.Stop();
+
+        Assert.True(File.Exists(_data[SaveFile.Name]), $"Ended with {ending.Code} after {waited.Elapsed}, without a save.");
+        Assert.True(waited.Elapsed < FewSeconds, $"Took {waited.Elapsed} to end.");
+    }
+
+    // Bringing a minimised window back asks the server about it and waits for the answer, which a hung server never
+    // gives; the quit must not depend on that call returning.
+    [Fact]
+    public void A_quit_signal_saves_the_game_when_a_second_start_wakes_it_on_a_display_that_hangs()
+    {
+        _display.StartWindowManager();
+        using GameProcess first = Start();
+        WaitForSave(first);
+        File.Delete(_data[Preferences.FileName]);
+        _display.Xdotool("windowminimize", "--sync", first.Window);
+
+        // The pause writes the preferences, so the game has seen that it is minimised and draws no more.
+        first.WaitUntil("the game pauses", () => File.Exists(_data[Preferences.FileName]));
+        File.Delete(_data[SaveFile.Name]);
+        _display.Freeze();
+        using (GameProcess second = Start()) Assert.Contains("already running", second.WaitForExit().Output);
+        var waited = Stopwatch.StartNew();
+
+        GameProcess.Ending ending = first.Stop();
+
+        Assert.True(waited.Elapsed < FewSeconds, $"Took {waited.Elapsed} to end.");
+        Assert.True(File.Exists(_data[SaveFile.Name]), $"Ended without a save: {ending}");
+    }
+
     [Fact]
     public void A_second_start_wakes_the_minimised_game_and_gives_it_the_link()
     {
