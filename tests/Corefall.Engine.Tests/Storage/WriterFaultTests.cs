@@ -25,6 +25,13 @@ public sealed class WriterFaultTests
         });
 
         Assert.True(thrown is not null || host.Log.Faults.Count > 0, "the failed write went unheard");
+
+        // Nor is the change dropped: it is written once the storage works again.
+        storage.IsBroken = false;
+        host.Run(1.5);
+        Assert.True(host.App.Data.Writer.Drain(TimeSpan.FromSeconds(10)));
+        host.Frame();
+        Assert.Equal("off", new Preferences(new DataFolder(storage)).GetString("music"));
     }
 
     private sealed class BrokenStorage : IStorage
