@@ -70,6 +70,36 @@ public sealed class SlowDiskBackendTests : IDisposable
         Assert.Equal((Start + VideoPay, Start + VideoPay), (_backend.Player.Money, reloaded.Player.Money));
     }
 
+    [Fact]
+    public async Task A_change_made_on_a_refused_one_is_refused_with_it_and_neither_stays_on_the_disk()
+    {
+        Call("PUT", Paths.typeAds, """{"typeAds":1,"typeAdsCountdown":"videoCD_my_game"}""");
+        _backend.ReportCompleteView();
+        using var client = new HttpMessageInvoker(_backend, disposeHandler: false);
+
+        _storage.HoldAndRefuseNext();
+        Task<HttpResponseMessage> payment = Send(client, HttpMethod.Get, Paths.Reward);
+        Assert.True(_storage.WaitUntilHolding(Patience));
+        Task<HttpResponseMessage> coin = Send(client, HttpMethod.Put, Paths.Coin, """{"coin":1}""");
+        _storage.Release();
+        Settle();
+        Settle();
+
+        using HttpResponseMessage paymentReply = await payment, coinReply = await coin;
+        var reloaded = new LocalBackend(new DataFolder(_storage), Content, () => _now);
+        Assert.Equal(
+            (HttpStatusCode.InternalServerError, HttpStatusCode.InternalServerError, Start, 0),
+            (paymentReply.StatusCode, coinReply.StatusCode, reloaded.Player.Money, reloaded.Player.Coin));
+        Assert.Equal((Start, 0), (_backend.Player.Money, _backend.Player.Coin));
+    }
+
+    private Task<HttpResponseMessage> Send(HttpMessageInvoker client, HttpMethod method, string path, string body = "")
+    {
+        var request = new HttpRequestMessage(method, LocalBackend.Address + path) { Content = new StringContent(body) };
+        request.Headers.Authorization = new("Bearer", _token);
+        return client.SendAsync(request, TestContext.Current.CancellationToken);
+    }
+
     private JsonObject Call(string method, string path, string body = "")
     {
         (HttpStatusCode status, string reply) = _backend.Answer(method, path, "Bearer " + _token, body);
