@@ -14,11 +14,13 @@ public sealed class Preferences
     private readonly DurableFile _file;
     private readonly Dictionary<string, string> _values;
     private readonly ArrayBufferWriter<byte> _buffer = new();
+
     /// <summary>Values have been set since the last hand-over to the writer.</summary>
     private bool _isChanged;
 
     /// <summary>The disk did not take what was last handed over, so it is written again when due.</summary>
     private bool _isRefused;
+
     private double _secondsChanged;
     private Task<bool> _lastWrite = Task.FromResult(true);
 
