@@ -108,7 +108,10 @@ public sealed partial class Application
             _diskDeadline = Time.RealNow + LongestDiskWait;
         }
 
-        // The frames go on meanwhile, so the window stays drawn while a slow disk takes the last writes.
+        // The frames go on meanwhile, so the window stays drawn while a slow disk takes the last writes; and what
+        // they change meanwhile, such as a reply recorded in the store, is saved once the disk has answered. What
+        // the disk refused is not tried again: it has been reported, and a full disk would hold the quit to its bound.
+        if (!Data.IsWriting) Preferences.SaveNewValues();
         if (Data.IsWriting)
         {
             if (!Time.Real.HasReached(_diskDeadline)) return;

@@ -112,7 +112,8 @@ public sealed class DurableFile
     /// <summary>
     /// Hands the content over to be written, and returns at once. The task ends on the frame loop once the disk has
     /// the content, or newer content handed over after it: false when the disk refuses; the old content then stands,
-    /// and the data folder has reported it.
+    /// and the data folder has reported it. A write that fails with a fault rather than a refusal gives false too, and
+    /// the fault is logged.
     /// </summary>
     public Task<bool> Write(ReadOnlySpan<byte> bytes)
     {
@@ -169,7 +170,10 @@ public sealed class DurableFile
         }
         else
         {
-            outcome.SetException(failure);
+            // A fault, not the disk's refusal: logged as any unhandled failure is, and the content counts as not
+            // written, so that what the caller keeps for a refusal (to write again, or to take back) is not lost.
+            Log.Exception(failure);
+            outcome.SetResult(false);
         }
     }
 

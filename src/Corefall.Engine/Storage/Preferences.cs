@@ -14,7 +14,13 @@ public sealed class Preferences
     private readonly DurableFile _file;
     private readonly Dictionary<string, string> _values;
     private readonly ArrayBufferWriter<byte> _buffer = new();
+
+    /// <summary>Values have been set since the last hand-over to the writer.</summary>
     private bool _isChanged;
+
+    /// <summary>The disk did not take what was last handed over, so it is written again when due.</summary>
+    private bool _isRefused;
+
     private double _secondsChanged;
     private Task<bool> _lastWrite = Task.FromResult(true);
 
@@ -54,7 +60,7 @@ public sealed class Preferences
     public Task<bool> Save()
     {
         _secondsChanged = 0;
-        if (!_isChanged) return _lastWrite;
+        if (!_isChanged && !_isRefused) return _lastWrite;
 
         _buffer.ResetWrittenCount();
         using (var writer = new Utf8JsonWriter(_buffer))
@@ -64,19 +70,25 @@ public sealed class Preferences
             writer.WriteEndObject();
         }
 
-        _isChanged = false;
+        _isChanged = _isRefused = false;
         return _lastWrite = Written(_file.Write(_buffer.WrittenSpan));
     }
 
     internal void SaveWhenDue(double elapsed)
     {
-        if (_isChanged && (_secondsChanged += elapsed) >= FlushDelay) Save();
+        if ((_isChanged || _isRefused) && (_secondsChanged += elapsed) >= FlushDelay) Save();
+    }
+
+    /// <summary>Hands over the values set since the last save, but not again what the disk has just refused.</summary>
+    internal void SaveNewValues()
+    {
+        if (_isChanged) Save();
     }
 
     private async Task<bool> Written(Task<bool> write)
     {
         bool isWritten = await write;
-        _isChanged |= !isWritten;
+        _isRefused |= !isWritten;
         return isWritten;
     }
 

@@ -9,6 +9,10 @@ namespace Corefall.LocalServices.Backend;
 /// Holds the player. A change is confirmed only once it is on disk, so nothing confirmed can be lost; the backend
 /// answers a request once <see cref="Stored"/> says so. Its members are called under the backend's lock.
 /// </summary>
+/// <remarks>
+/// Each change is made on the one before it, before the disk has answered for that one. So when the disk refuses a
+/// change, the changes made on it since are refused with it, and the player goes back to the last record the disk took.
+/// </remarks>
 internal sealed class PlayerFile(DataFolder data, int startingDiamonds, Lock gate)
 {
     private const string Name = "local-backend.json";
@@ -22,19 +26,27 @@ internal sealed class PlayerFile(DataFolder data, int startingDiamonds, Lock gat
     };
 
     private readonly DurableFile _file = data.File(Name);
-    private Player? _player;
 
-    public Player Player => _player ??= _file.Read(bytes => JsonSerializer.Deserialize<Player>(bytes, Format))
-        ?? new Player { Id = RandomNumberGenerator.GetHexString(IdDigits, lowercase: true), Money = startingDiamonds };
+    /// <summary>The changes handed to the disk whose outcome is not known yet, oldest first.</summary>
+    private readonly List<Change> _unsettled = [];
+
+    private Player? _player;
+    private Player? _stored;
+
+    public Player Player => _player ??= LastStored;
 
     /// <summary>
     /// Ends once every change made so far is on the disk, or newer ones are; false when the disk refused, and the
-    /// player is then read again as the file holds it.
+    /// player is then as the last record the disk took.
     /// </summary>
     public Task<bool> Stored { get; private set; } = Task.FromResult(true);
 
     /// <summary>The disk refused the last change that it has answered for.</summary>
     public bool IsRefused { get; private set; }
+
+    /// <summary>The player as the disk last took it, or as the file held it at the start.</summary>
+    private Player LastStored => _stored ??= _file.Read(bytes => JsonSerializer.Deserialize<Player>(bytes, Format))
+        ?? new Player { Id = RandomNumberGenerator.GetHexString(IdDigits, lowercase: true), Money = startingDiamonds };
 
     /// <summary>Makes the change, which the next requests see at once, and hands it to the disk.</summary>
     /// <param name="undo">Takes back what else went with the change, should the disk refuse it.</param>
@@ -45,24 +57,55 @@ internal sealed class PlayerFile(DataFolder data, int startingDiamonds, Lock gat
         _player = changed;
 
         // A task of its own for each change, which the backend tells apart from the one before it.
-        var stored = new TaskCompletionSource<bool>();
-        Stored = stored.Task;
-        Undone(_file.Write(JsonSerializer.SerializeToUtf8Bytes(changed, Format)), undo, stored).Forget();
+        Stored = Hand(changed, undo);
     }
 
-    private async Task Undone(Task<bool> write, Action? undo, TaskCompletionSource<bool> stored)
+    private Task<bool> Hand(Player content, Action? undo)
+    {
+        var change = new Change(content, undo, new TaskCompletionSource<bool>());
+        _unsettled.Add(change);
+        Settle(_file.Write(JsonSerializer.SerializeToUtf8Bytes(content, Format)), change).Forget();
+        return change.Outcome.Task;
+    }
+
+    private async Task Settle(Task<bool> write, Change change)
     {
         bool isStored = await write;
+        List<Change> settled;
         lock (gate)
         {
+            // A change refused with an earlier one has had its answer already.
+            int position = _unsettled.IndexOf(change);
+            if (position < 0) return;
+
             IsRefused = !isStored;
-            if (!isStored)
+
+            if (isStored)
             {
-                _player = null;
-                undo?.Invoke();
+                settled = _unsettled.GetRange(0, position + 1);
+                _unsettled.RemoveRange(0, position + 1);
+                _stored = change.Content;
+            }
+            else
+            {
+                settled = [.. _unsettled];
+                _unsettled.Clear();
+                TakeBack(settled);
+
+                // The writes handed over after the refused one carry it, and one of them may still land. Putting
+                // the last record back is no change of the player's, so the requests after it need not wait for it.
+                if (settled.Count > 1) Hand(LastStored, undo: null);
             }
         }
 
-        stored.SetResult(isStored);
+        foreach (Change each in settled) each.Outcome.SetResult(isStored);
     }
+
+    private void TakeBack(List<Change> refused)
+    {
+        _player = LastStored;
+        for (int i = refused.Count - 1; i >= 0; i--) refused[i].Undo?.Invoke();
+    }
+
+    private sealed record Change(Player Content, Action? Undo, TaskCompletionSource<bool> Outcome);
 }

@@ -137,6 +137,19 @@ public sealed class FileWriterTests : IDisposable
     }
 
     [Fact]
+    public void The_quit_ends_once_a_full_disk_has_refused_and_does_not_write_again_what_it_refused()
+    {
+        App.Preferences.SetString("music", "off");
+        _storage.IsFull = true;
+        App.Quit();
+
+        for (int i = 0; i < 5 && !App.HasQuit; i++) Settle();
+
+        Assert.True(App.HasQuit);
+        Assert.DoesNotContain(_host.Log.Lines, line => line.StartsWith("The disk has not taken"));
+    }
+
+    [Fact]
     public async Task A_full_disk_is_told_once_on_the_frame_loop_and_the_old_content_stands()
     {
         DurableFile file = App.Data.File("save");
