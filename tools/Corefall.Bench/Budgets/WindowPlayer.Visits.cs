@@ -41,8 +41,8 @@ internal sealed partial class WindowPlayer
     private static readonly Point TasksClose = new(472, 220);
     private static readonly (string Name, Point Tap, Probe Chosen)[] TaskTabs =
     [
-        ("Achievements", new(364, 322), new(new(364, 300), 0xCD9128)),
-        ("Daily", new(172, 322), new(new(172, 300), 0x35B53E)),
+        ("Achievements", new(364, 322), new(new(364, 286), 0xF7AE28)),
+        ("Daily", new(172, 322), new(new(166, 286), 0xFFFFFF)),
     ];
 
     private static readonly Probe SettingsTitle = new(new(160, 324), PopupTitle);
