@@ -55,6 +55,11 @@ internal static class MemoryBudget
             player.Open();
             player.PlayUntil(Short);
             (gameShort, emptyShort) = (Memory.Of(played, "game"), Memory.Of(reference, "empty window"));
+
+            // Kept in the log at once: a step that fails later still leaves these behind.
+            Console.Error.WriteLine(
+                $"budgets: memory after {Short.TotalMinutes:0} minutes: peak {Figures.Bytes(gameShort.Peak)} vs {Figures.Bytes(emptyShort.Peak)}, "
+                + $"private dirty {Figures.Bytes(gameShort.PrivateDirty)} vs {Figures.Bytes(emptyShort.PrivateDirty)}");
             player.PlayUntil(length);
             (gameEnd, emptyEnd) = (Memory.Of(played, "game"), Memory.Of(reference, "empty window"));
             (gameParts, emptyParts) = (MemoryMap.Read(played.Id), MemoryMap.Read(reference.Id));

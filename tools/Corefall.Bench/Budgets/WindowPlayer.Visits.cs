@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Drawing;
 
 namespace Corefall.Bench.Budgets;
@@ -176,16 +177,36 @@ internal sealed partial class WindowPlayer
         Step("close the shop", ShopClose, () => Shows(MainScreen));
     }
 
-    /// <summary>The ultimate spends a bomb; with none left, it offers the shop instead.</summary>
+    /// <summary>
+    /// The ultimate spends a bomb; with none left, it offers bombs for a video, or the shop. It often fells the
+    /// planet, and a planet felled just before the tap puts the victory popup over the button.
+    /// </summary>
     private void FireUltimate()
     {
-        long? before = LastUse("LAST_USED_SKILL_ULTIMATE");
-        Tap(Ultimate);
-        if (WaitFor(() => LastUse("LAST_USED_SKILL_ULTIMATE") != before, StepTimeout)) Count("ultimate");
+        const string LastUsed = "LAST_USED_SKILL_ULTIMATE";
+        const int Attempts = 4;
+        long? before = LastUse(LastUsed);
+        int videos = CountEvents("ad_impression", "ad_type", "VideoRewardAds");
+        bool Answered() => LastUse(LastUsed) != before || Shows(NeedDiamondsTitle)
+            || CountEvents("ad_impression", "ad_type", "VideoRewardAds") > videos;
+
+        for (int attempt = 0; attempt < Attempts && !Answered(); attempt++)
+        {
+            Tap(Ultimate);
+            if (WaitFor(Answered, StepTimeout)) break;
+            for (var settling = Stopwatch.StartNew(); DealWithInterruption() && settling.Elapsed < MostToSettle;) { }
+        }
+
+        if (LastUse(LastUsed) != before) Count("ultimate");
         else if (Shows(NeedDiamondsTitle))
         {
             Count("no bombs left");
             Step("close the popup for bombs", NeedDiamondsClose, () => Shows(MainScreen));
+        }
+        else if (CountEvents("ad_impression", "ad_type", "VideoRewardAds") > videos)
+        {
+            // Watched to its end and collected on the way back to play.
+            Count("bombs for a video");
         }
         else throw Failed("fire the ultimate");
     }
@@ -263,8 +284,8 @@ internal sealed partial class WindowPlayer
         }
         else if (FindInColumn(picture, 160, ribbon + 200, 900, VictoryContinue) is int proceed)
         {
+            // Not counted: the popup takes a moment to go, and may be tapped again meanwhile.
             Tap(new Point(270, proceed + 10));
-            Count("victory closed");
         }
 
         Pause(TimeSpan.FromMilliseconds(300));

@@ -101,7 +101,8 @@ internal sealed partial class WindowPlayer(XServer display, Process game, string
     }
 
     /// <summary>"name ×count" for every kind of step done, in the order first done.</summary>
-    public string Summary() => string.Join(", ", _done.Select(entry => $"{entry.Key} ×{entry.Value}"));
+    public string Summary() =>
+        string.Join(", ", _done.Select(entry => $"{entry.Key} ×{entry.Value}").Append($"planets felled ×{CountEvents("pass_level")}"));
 
     /// <summary>The save as the game left it, read as the game reads it; the game must have ended.</summary>
     public (SaveGame Save, DateTime Written) LastSave()
