@@ -8,14 +8,17 @@ internal static class BudgetsCommand
 {
     private static readonly string[] Stages = ["erase", "flight", "allocation", "headless", "launch", "memory", "drawn", "minimised"];
 
+    /// <summary>The memory row's first ten minutes alone, without the thirty that its growth is measured over.</summary>
+    private const string ShortMemory = "memory-ten";
+
     public static Command Create()
     {
         var only = new Option<string[]>("--only")
         {
-            Description = $"Measures these rows alone: {string.Join(", ", Stages)}.",
+            Description = $"Measures these rows alone: {string.Join(", ", Stages)}, or {ShortMemory} for the memory row's first ten minutes.",
             AllowMultipleArgumentsPerToken = true,
         };
-        only.AcceptOnlyFromAmong(Stages);
+        only.AcceptOnlyFromAmong([.. Stages, ShortMemory]);
         var command = new Command("budgets", "Measures speed, memory and allocation against their budgets.") { only };
         command.Subcommands.Add(EmptyWindow.Create());
         command.Subcommands.Add(DrawnFrames.Create());
@@ -38,7 +41,8 @@ internal static class BudgetsCommand
         Stage("flight", () => FlightBudget.Run(card));
         Stage("allocation", () => AllocationBudget.Run(card));
         Stage("headless", () => HeadlessPlayBudget.Run(card));
-        Stage("memory", () => MemoryBudget.Run(card));
+        Stage("memory", () => MemoryBudget.Run(card, MemoryBudget.Long));
+        Stage(ShortMemory, () => MemoryBudget.Run(card, MemoryBudget.Short));
         if (chosen.Intersect(["launch", "drawn", "minimised"]).Any())
         {
             using var display = new XServer();

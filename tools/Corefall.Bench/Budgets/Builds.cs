@@ -50,6 +50,27 @@ internal static class Builds
         return folder;
     }
 
+    /// <summary>
+    /// The least MonoGame window, published the same way: the reference for the game's memory. Made anew when any of
+    /// its sources is newer than the build.
+    /// </summary>
+    public static string EmptyWindow()
+    {
+        string project = Path.Combine(Root, "tools", "Corefall.EmptyWindow");
+        string folder = Path.Combine(Root, "artifacts", "empty-window", Runtime);
+        string built = Path.Combine(folder, "Corefall.EmptyWindow");
+        DateTime newestSource = Directory.EnumerateFiles(project, "*", SearchOption.TopDirectoryOnly).Max(File.GetLastWriteTimeUtc);
+        if (!File.Exists(built) || File.GetLastWriteTimeUtc(built) < newestSource)
+        {
+            Run("dotnet", "publish", project, "--configuration", "Release", "--runtime", Runtime, "--self-contained", "--output", folder,
+                "--artifacts-path", Path.Combine(Root, "artifacts", "empty-window-build"), "--nologo", "--verbosity", "quiet",
+                "-p:PublishReadyToRun=true", "-p:NuGetLockFilePath=obj/publish.lock.json");
+        }
+
+        WriteBack();
+        return folder;
+    }
+
     private static string Root => field ??= FindRoot(AppContext.BaseDirectory);
 
     private static string FindRoot(string folder) => File.Exists(Path.Combine(folder, "Corefall.slnx"))

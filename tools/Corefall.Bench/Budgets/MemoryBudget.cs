@@ -6,14 +6,20 @@ using Corefall.Game.Saving;
 namespace Corefall.Bench.Budgets;
 
 /// <summary>
-/// The published game's memory over minutes of play with its sound synthesised, mixed and taken at a sound card's pace,
-/// against the published empty window keeping a sound device playing over the same minutes. Each has a display of its
-/// own, so that neither covers the other.
+/// The published game's memory over an evening's play with its sound synthesised, mixed and taken at a sound card's
+/// pace, against the least published MonoGame window keeping a sound device playing over the same minutes. Each has a
+/// display of its own, so that neither covers the other, and a window manager, so that the game's can be minimised.
 /// </summary>
 internal static class MemoryBudget
 {
     private const double MostPeakAgainstEmpty = 2;
     private const double MostPrivateAgainstEmpty = 4;
+
+    /// <summary>
+    /// What private memory may gain from ten minutes of play to thirty of the same: a little for the managed heap's
+    /// and the C library's ups and downs, far less than a screen's art or a window size's textures left behind.
+    /// </summary>
+    private const long MostGrowth = 5L * 1024 * 1024;
 
     /// <summary>Louder than any noise of rounding: the recording holds the game's music and effects.</summary>
     private const float Audible = 0.02f;
@@ -21,28 +27,43 @@ internal static class MemoryBudget
     /// <summary>A device that lagged behind real time would have mixed less than this share of the time played.</summary>
     private const double LeastShareRecorded = 0.9;
 
-    private static readonly TimeSpan Played = TimeSpan.FromMinutes(3);
+    /// <summary>Long enough to visit every screen, tab and size a few times over.</summary>
+    public static readonly TimeSpan Short = TimeSpan.FromMinutes(10);
 
-    public static void Run(Scorecard card)
+    /// <summary>An evening's play: what is left behind by each visit adds up.</summary>
+    public static readonly TimeSpan Long = TimeSpan.FromMinutes(30);
+
+    public static void Run(Scorecard card, TimeSpan length)
     {
         string game = Path.Combine(Builds.Game(), "corefall");
-        string empty = Path.Combine(Builds.Bench(), "Corefall.Bench");
+        string empty = Path.Combine(Builds.EmptyWindow(), "Corefall.EmptyWindow");
         using var folder = new TemporaryFolder();
         string data = Directory.CreateDirectory(folder["data"]).FullName;
         string gameSound = folder["game.raw"], emptySound = folder["empty.raw"];
         using var gameDisplay = new XServer();
         using var emptyDisplay = new XServer();
-        using Process reference = Start(emptyDisplay.PrepareWithSound(emptySound, empty, "budgets", "empty-window", "--sound"));
+        gameDisplay.StartWindowManager();
+        emptyDisplay.StartWindowManager();
+        using Process reference = Start(emptyDisplay.PrepareWithSound(emptySound, empty, "--sound"));
         using Process played = Start(gameDisplay.PrepareWithSound(
             gameSound, game, "--data-dir", data, "--seed", "1", "--window", $"{LaunchBudget.Width}x{LaunchBudget.Height}"));
         var player = new WindowPlayer(gameDisplay, played, data);
-        long gamePeak, gamePrivate, emptyPeak, emptyPrivate;
+        Memory gameShort, emptyShort, gameEnd, emptyEnd;
+        Dictionary<string, (long Resident, long PrivateDirty)> gameParts, emptyParts;
         try
         {
-            player.Play(Played);
-            if (reference.HasExited) throw new InvalidOperationException("The empty window ended early.");
-            (gamePeak, gamePrivate) = (ProcessMemory.PeakResident(played.Id), ProcessMemory.PrivateDirty(played.Id));
-            (emptyPeak, emptyPrivate) = (ProcessMemory.PeakResident(reference.Id), ProcessMemory.PrivateDirty(reference.Id));
+            player.Open();
+            player.PlayUntil(Short);
+            (gameShort, emptyShort) = (Memory.Of(played, "game"), Memory.Of(reference, "empty window"));
+
+            // Kept in the log at once: a step that fails later still leaves these behind.
+            Console.Error.WriteLine(
+                $"budgets: memory after {Short.TotalMinutes:0} minutes: peak {Figures.Bytes(gameShort.Peak)} vs {Figures.Bytes(emptyShort.Peak)}, "
+                + $"private dirty {Figures.Bytes(gameShort.PrivateDirty)} vs {Figures.Bytes(emptyShort.PrivateDirty)}");
+            player.PlayUntil(length);
+            (gameEnd, emptyEnd) = (Memory.Of(played, "game"), Memory.Of(reference, "empty window"));
+            (gameParts, emptyParts) = (MemoryMap.Read(played.Id), MemoryMap.Read(reference.Id));
+            player.CheckEveryVisitMade();
         }
         finally
         {
@@ -54,24 +75,48 @@ internal static class MemoryBudget
         TimeSpan lastSave = saved - player.Opened;
         if (save.Level < 2 || lastSave < player.VideoWatched)
             throw new InvalidOperationException($"The last save, {lastSave} in, holds level {save.Level}.");
-        CheckRecording(gameSound, mustBeAudible: true);
-        CheckRecording(emptySound, mustBeAudible: false);
+        CheckRecording(gameSound, length, mustBeAudible: true);
+        CheckRecording(emptySound, length, mustBeAudible: false);
 
+        string minutes = $"{length.TotalMinutes:0} minutes";
         card.Check(
-            "peak memory over 3 minutes of play, with sound",
-            "at most 2× an empty window playing sound",
-            Figures.Against(Figures.Bytes(gamePeak), Figures.Bytes(emptyPeak), (double)gamePeak / emptyPeak),
-            gamePeak <= MostPeakAgainstEmpty * emptyPeak);
-        card.Check(
-            "private dirty memory after 3 minutes",
-            "at most 4× that empty window's",
-            Figures.Against(Figures.Bytes(gamePrivate), Figures.Bytes(emptyPrivate), (double)gamePrivate / emptyPrivate),
-            gamePrivate <= MostPrivateAgainstEmpty * emptyPrivate);
+            $"peak memory over {minutes} of play, with sound",
+            "at most 2× the least window playing sound",
+            Figures.Against(Figures.Bytes(gameEnd.Peak), Figures.Bytes(emptyEnd.Peak), (double)gameEnd.Peak / emptyEnd.Peak),
+            gameEnd.Peak <= MostPeakAgainstEmpty * emptyEnd.Peak);
+        CheckPrivate(card, Short, gameShort, emptyShort);
+        if (length > Short)
+        {
+            CheckPrivate(card, length, gameEnd, emptyEnd);
+            long growth = gameEnd.PrivateDirty - gameShort.PrivateDirty;
+            card.Check(
+                $"private dirty memory gained from {Short.TotalMinutes:0} to {minutes}",
+                $"at most {Figures.Bytes(MostGrowth)}",
+                $"{Figures.Bytes(gameShort.PrivateDirty)} to {Figures.Bytes(gameEnd.PrivateDirty)}: "
+                + (growth < 0 ? $"{Figures.Bytes(-growth)} less" : $"{Figures.Bytes(growth)} more"),
+                growth <= MostGrowth);
+        }
+
         card.Note(
             "  the play, from the window's opening",
-            $"a skill at {Clock(player.SkillFired)}, the planet fell at {Clock(player.PlanetFell)}, a video watched by "
-            + $"{Clock(player.VideoWatched)}, level {save.Level} saved at {Clock(lastSave)}");
+            $"a skill at {Clock(player.SkillFired)}, the first planet fell at {Clock(player.PlanetFell)}, its reward doubled "
+            + $"with a video by {Clock(player.VideoWatched)}, level {save.Level} saved at {Clock(lastSave)}");
+        card.Note("  done over the play", player.Summary());
+        card.Note($"  where the memory goes after {minutes}", "resident and private dirty, game vs the least window");
+        foreach (string part in MemoryMap.Parts)
+        {
+            card.Note(
+                $"    {part}",
+                $"{Figures.Bytes(gameParts[part].Resident)} and {Figures.Bytes(gameParts[part].PrivateDirty)} vs "
+                + $"{Figures.Bytes(emptyParts[part].Resident)} and {Figures.Bytes(emptyParts[part].PrivateDirty)}");
+        }
     }
+
+    private static void CheckPrivate(Scorecard card, TimeSpan after, Memory game, Memory empty) => card.Check(
+        $"private dirty memory after {after.TotalMinutes:0} minutes",
+        "at most 4× that window's",
+        Figures.Against(Figures.Bytes(game.PrivateDirty), Figures.Bytes(empty.PrivateDirty), (double)game.PrivateDirty / empty.PrivateDirty),
+        game.PrivateDirty <= MostPrivateAgainstEmpty * empty.PrivateDirty);
 
     private static Process Start(ProcessStartInfo start)
     {
@@ -88,11 +133,11 @@ internal static class MemoryBudget
     }
 
     /// <summary>The device must have taken the mix all along, and the game's mix must carry its sound.</summary>
-    private static void CheckRecording(string file, bool mustBeAudible)
+    private static void CheckRecording(string file, TimeSpan played, bool mustBeAudible)
     {
         long bytesPerSecond = Corefall.Engine.Audio.AudioClip.SampleRate * Corefall.Engine.Audio.Mixer.Channels * sizeof(float);
         long length = File.Exists(file) ? new FileInfo(file).Length : 0;
-        if (length < LeastShareRecorded * Played.TotalSeconds * bytesPerSecond)
+        if (length < LeastShareRecorded * played.TotalSeconds * bytesPerSecond)
             throw new InvalidOperationException($"{Path.GetFileName(file)} holds only {length / bytesPerSecond} s of sound.");
         if (!mustBeAudible) return;
 
@@ -108,4 +153,12 @@ internal static class MemoryBudget
     }
 
     private static string Clock(TimeSpan time) => time.ToString(@"m\:ss", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The peak resident size so far and the private dirty memory now, as Linux accounts for them.</summary>
+    private readonly record struct Memory(long Peak, long PrivateDirty)
+    {
+        public static Memory Of(Process process, string name) => process.HasExited
+            ? throw new InvalidOperationException($"The {name} ended early.")
+            : new Memory(ProcessMemory.PeakResident(process.Id), ProcessMemory.PrivateDirty(process.Id));
+    }
 }

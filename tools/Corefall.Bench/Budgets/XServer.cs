@@ -48,6 +48,9 @@ internal sealed class XServer : IDisposable
         return file[at + 2] << 16 | file[at + 1] << 8 | file[at];
     }
 
+    /// <summary>The whole screen as it is now, to look at many pixels of one picture.</summary>
+    public ScreenPicture Picture() => new(File.ReadAllBytes(Path.Combine(_frameBuffer, "Xvfb_screen0")));
+
     /// <summary>A start on this display, with no sound device, and with any ping kept on this machine.</summary>
     public ProcessStartInfo Prepare(string program, params string[] arguments) => new(program, arguments)
     {
