@@ -30,6 +30,22 @@ public sealed class LineWriterTests
             stream.Lines);
     }
 
+    // The log of a process that ends after a flood must still say that lines are missing, though no line follows them.
+    [Fact]
+    public void Lines_dropped_at_the_end_are_told_once_the_writer_has_caught_up()
+    {
+        var stream = new HeldStream();
+        var writer = new LineWriter(stream, mostWaiting: 3);
+        writer.WriteLine("first");
+        Assert.True(stream.Entered.Wait(Wait.Patience, TestContext.Current.CancellationToken), "The writer never wrote.");
+        for (int i = 2; i <= 9; i++) writer.WriteLine($"line {i}");
+
+        stream.Release();
+
+        Assert.True(writer.Flush(Wait.Patience));
+        Assert.Contains(stream.Lines, line => line.Contains("6 lines of the log were dropped"));
+    }
+
     private sealed class HeldStream : TextWriter
     {
         private readonly ManualResetEventSlim _released = new();

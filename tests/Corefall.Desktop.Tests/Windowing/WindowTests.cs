@@ -206,6 +206,20 @@ public sealed class WindowTests : IDisposable
         Assert.True(waited.Elapsed < FewSeconds, $"Took {waited.Elapsed} to end.");
     }
 
+    // A log that goes to a full disk refuses every line, and a line that cannot be written must cost the player
+    // nothing: the game plays on, saves, and ends on a quit signal as it would with a log that works.
+    [Fact]
+    public void A_log_that_cannot_be_written_neither_ends_the_game_nor_costs_its_save()
+    {
+        Assert.SkipUnless(File.Exists("/dev/full"), "This system has no device that is always full.");
+        using var game = GameProcess.WithErrorsTo("/dev/full", _display, ["--data-dir", _data.Location, "--debug"]);
+        WaitForSave(game);
+
+        GameProcess.Ending ending = game.Stop();
+
+        Assert.Equal(0, ending.Code);
+    }
+
     // Bringing a minimised window back asks the server about it and waits for the answer, which a hung server never
     // gives; the quit must not depend on that call returning.
     [Fact]
