@@ -69,10 +69,31 @@ internal sealed class LineWriter
             if (!_waiting.TryDequeue(out (long Dropped, string Line) next)) continue;
 
             (long dropped, string line) = next;
-            if (dropped > 0) _stream.WriteLine($"[Warning] {dropped} lines of the log were dropped: the stream took them too slowly");
-            _stream.WriteLine(line);
+            TellDropped(dropped);
+            TryWrite(line);
+
+            // Lines dropped at the end of a flood have no later line to be told with; they are told once it has caught up.
+            if (_waiting.IsEmpty) TellDropped(Interlocked.Exchange(ref _dropped, 0));
             Interlocked.Decrement(ref _waitingCount);
             Interlocked.Increment(ref _written);
+        }
+    }
+
+    private void TellDropped(long dropped)
+    {
+        if (dropped > 0) TryWrite($"[Warning] {dropped} lines of the log were dropped: the stream took them too slowly");
+    }
+
+    // A log that cannot be written (a full disk, a closed pipe) must cost the game nothing: the line is lost, and only it.
+    private void TryWrite(string line)
+    {
+        try
+        {
+            _stream.WriteLine(line);
+        }
+        catch (Exception)
+        {
+            // There is nowhere left to tell of it.
         }
     }
 }
