@@ -1,10 +1,11 @@
 using System.CommandLine;
 using Microsoft.Xna.Framework;
+using Corefall.EmptyWindow;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Corefall.Bench.Budgets;
 
-/// <summary>The least a MonoGame window does: the reference for the game's launch time and memory.</summary>
+/// <summary>The least a MonoGame window does: the reference for the game's launch time and its processor use while minimised.</summary>
 internal sealed class EmptyWindow : Microsoft.Xna.Framework.Game
 {
     /// <summary>What it clears to, which tells its first frame on the screen.</summary>
