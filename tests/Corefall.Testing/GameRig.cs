@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Corefall.Engine;
 using Corefall.Engine.Content;
 using Corefall.Engine.Hosting;
@@ -125,12 +126,39 @@ public sealed class GameRig : IDisposable
 
     private void Boot(DateTimeOffset now)
     {
+        if (_setup.LoadsOnWorker) LoadOnWorker(now);
+        else Load(now);
+
+        App.Start(GameScenes.Gameplay, _setup.Link);
+    }
+
+    /// <summary>On a thread of its own: a task waited for at once may run on the thread that waits.</summary>
+    private void LoadOnWorker(DateTimeOffset now)
+    {
+        ExceptionDispatchInfo? fault = null;
+        var worker = new Thread(() =>
+        {
+            try
+            {
+                Load(now);
+            }
+            catch (Exception exception)
+            {
+                fault = ExceptionDispatchInfo.Capture(exception);
+            }
+        });
+        worker.Start();
+        worker.Join();
+        fault?.Throw();
+    }
+
+    private void Load(DateTimeOffset now)
+    {
         Host = _setup.CreateHost();
         Host.UtcNow = now;
         InstallSdk();
         Config = _setup.Tune(GameConfig.Load(App));
         GameScenes.AddTo(App, Config);
-        App.Start(GameScenes.Gameplay, _setup.Link);
     }
 
     private void InstallSdk()

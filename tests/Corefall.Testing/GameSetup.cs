@@ -36,6 +36,12 @@ public sealed record GameSetup
     /// <summary>Writes the files on a thread of their own, as the desktop does.</summary>
     public bool WritesOnOwnThread { get; init; }
 
+    /// <summary>
+    /// Builds the application, its SDK and its scenes on a worker, as the desktop does while the graphics driver starts;
+    /// the first scene then loads on the thread that runs the frames.
+    /// </summary>
+    public bool LoadsOnWorker { get; init; }
+
     /// <summary>The link that the game is started with, as from the command line.</summary>
     public string? Link { get; init; }
 

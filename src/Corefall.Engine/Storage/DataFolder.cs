@@ -32,6 +32,37 @@ public sealed class DataFolder(IStorage storage, FileWriter writer, Action<Actio
 
     public DurableFile File(string name) => _files.TryGetValue(name, out var file) ? file : _files[name] = new DurableFile(this, name);
 
+    /// <summary>
+    /// Has work done on the folder's files in the writer's line, after what was handed over before it, for a file that
+    /// is not a <see cref="DurableFile"/>, such as a log that grows a line at a time. The task ends on the frame loop,
+    /// failed with what the work threw, if anything; quitting waits for it as for a write.
+    /// </summary>
+    public Task InLine(Action<IStorage> work)
+    {
+        var outcome = new TaskCompletionSource();
+        BeginWrite();
+        Writer.Run(() =>
+        {
+            Exception? failure = null;
+            try
+            {
+                work(Storage);
+            }
+            catch (Exception exception)
+            {
+                failure = exception;
+            }
+
+            Deliver(() =>
+            {
+                EndWrite();
+                if (failure is null) outcome.SetResult();
+                else outcome.SetException(failure);
+            });
+        });
+        return outcome.Task;
+    }
+
     public static bool IsFileFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
 
     internal void BeginWrite() => _unfinished++;

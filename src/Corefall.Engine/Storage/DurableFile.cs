@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Corefall.Engine.Diagnostics;
 
 namespace Corefall.Engine.Storage;
@@ -7,8 +8,9 @@ namespace Corefall.Engine.Storage;
 /// and a file that cannot be read is set aside for rescue, never overwritten.
 /// </summary>
 /// <remarks>
-/// The disk is read once, on first use; from then on the file answers from what it remembers of its two copies, so
-/// that reading after a write never waits for the disk. Writes go to the data folder's <see cref="FileWriter"/>.
+/// The disk is read once, by <see cref="Open"/> on another thread or else on first use; from then on the file
+/// answers from what it remembers of its two copies, so that reading after a write never waits for the disk. Writes, and
+/// the setting aside of damaged copies, go to the data folder's <see cref="FileWriter"/>.
 /// </remarks>
 public sealed class DurableFile
 {
@@ -24,6 +26,8 @@ public sealed class DurableFile
     private readonly List<Landed> _landed = [];
     private int _landedKept;
     private bool _isLoaded;
+    private Task<Copies>? _reading;
+    private Task? _opened;
     private byte[]? _current;
     private byte[]? _previous;
     private byte[]? _newest;
@@ -46,6 +50,37 @@ public sealed class DurableFile
     /// newer content took the place of while it waited never reaches the disk.
     /// </summary>
     public event Action<byte[]>? ReachedDisk;
+
+    /// <summary>
+    /// Starts reading the disk on another thread, if that has not been done; the task ends on the frame loop once the
+    /// file answers from memory. A read before then waits for the disk, so the frame awaits this first.
+    /// </summary>
+    public Task Open()
+    {
+        if (_opened is not null) return _opened;
+        if (_isLoaded) return _opened = Task.CompletedTask;
+
+        var opened = new TaskCompletionSource();
+        var reading = new TaskCompletionSource<Copies>(TaskCreationOptions.RunContinuationsAsynchronously);
+        _reading = reading.Task;
+        _folder.Writer.ReadApart(() =>
+        {
+            reading.SetResult(ReadCopies());
+            _folder.Deliver(() =>
+            {
+                try
+                {
+                    Load();
+                    opened.SetResult();
+                }
+                catch (Exception fault)
+                {
+                    opened.SetException(fault);
+                }
+            });
+        });
+        return _opened = opened.Task;
+    }
 
     /// <summary>The content, or failing that the previous good copy's, or null.</summary>
     /// <param name="parse">Says that the bytes are damaged by giving null or by throwing.</param>
@@ -124,16 +159,19 @@ public sealed class DurableFile
         _unfinished++;
         _folder.BeginWrite();
         _folder.Writer.Hand(this, content, [.. _unreadable], (written, setAside, failure) =>
-            _folder.Deliver(() => Finish(written, setAside, failure, outcome)));
+            _folder.Deliver(() => Finish(written!, setAside, failure, outcome)));
         return outcome.Task;
     }
 
     /// <summary>Puts the content on the disk, on the writer's thread; gives why it could not.</summary>
-    internal Exception? WriteNow(byte[] content, string[] setAside)
+    /// <param name="content">Null when the damaged copies are only to be set aside.</param>
+    internal Exception? WriteNow(byte[]? content, string[] setAside)
     {
         try
         {
             foreach (string name in setAside) SetAside(name);
+            if (content is null) return null;
+
             _storage.Write(_temporaryName, content);
             _storage.Move(_temporaryName, _name, _previousName);
             return null;
@@ -181,10 +219,32 @@ public sealed class DurableFile
     {
         if (_isLoaded) return;
 
+        // A read started by Open ends on a thread of its own, never on this one, so waiting for it cannot deadlock; and no
+        // write of this file is handed over before it has ended.
+        Copies copies = _reading is { } reading ? reading.GetAwaiter().GetResult() : ReadCopies();
         _isLoaded = true;
-        _current = LoadCopy(_name);
-        _previous = LoadCopy(_previousName);
+        copies.Fault?.Throw();
+        _current = copies.Current;
+        _previous = copies.Previous;
+        if (copies.CurrentProblem is { } currentProblem) SetUnreadable(_name, currentProblem);
+        if (copies.PreviousProblem is { } previousProblem) SetUnreadable(_previousName, previousProblem);
         if (_current is { } current) NoteLanded(current);
+    }
+
+    /// <summary>Both copies as the disk has them, and why one could not be read; on whichever thread reads the disk.</summary>
+    private Copies ReadCopies()
+    {
+        try
+        {
+            (byte[]? current, string? currentProblem) = ReadCopy(_name);
+            (byte[]? previous, string? previousProblem) = ReadCopy(_previousName);
+            return new Copies(current, currentProblem, previous, previousProblem, Fault: null);
+        }
+        catch (Exception fault)
+        {
+            // Not the disk's refusal: the caller of the first read hears of it, as when it read the disk itself.
+            return new Copies(null, null, null, null, ExceptionDispatchInfo.Capture(fault));
+        }
     }
 
     private void NoteLanded(byte[] content)
@@ -193,16 +253,15 @@ public sealed class DurableFile
         if (_landed.Count > _landedKept) _landed.RemoveAt(0);
     }
 
-    private byte[]? LoadCopy(string name)
+    private (byte[]? Bytes, string? Problem) ReadCopy(string name)
     {
         try
         {
-            return _storage.SizeOf(name) is null ? null : _storage.Read(name);
+            return (_storage.SizeOf(name) is null ? null : _storage.Read(name), null);
         }
         catch (Exception exception) when (DataFolder.IsFileFailure(exception))
         {
-            SetUnreadable(name, exception.Message);
-            return null;
+            return (null, exception.Message);
         }
     }
 
@@ -231,21 +290,22 @@ public sealed class DurableFile
         Log.Error($"Cannot read {name} in {_storage.Path}: {problem}");
         if (!_unreadable.Contains(name)) _unreadable.Add(name);
 
-        // Once writes are under way only the writer touches the disk; the next write sets the copy aside first.
+        // Only the writer touches the disk. Once writes are under way, the next one sets the copy aside first.
         if (_unfinished > 0) return;
 
-        try
-        {
-            while (_unreadable is [var unreadable, ..])
-            {
-                SetAside(unreadable);
-                _unreadable.RemoveAt(0);
-            }
-        }
-        catch (Exception exception) when (DataFolder.IsFileFailure(exception))
-        {
-            _folder.NoteFailed(this, exception);
-        }
+        _unfinished++;
+        _folder.BeginWrite();
+        _folder.Writer.Hand(this, null, [.. _unreadable], (_, setAside, failure) =>
+            _folder.Deliver(() => FinishSetAside(setAside, failure)));
+    }
+
+    private void FinishSetAside(string[] setAside, Exception? failure)
+    {
+        if (--_unfinished == 0) _newest = null;
+        _folder.EndWrite();
+        if (failure is null) _unreadable.RemoveAll(name => setAside.Contains(name));
+        else if (DataFolder.IsFileFailure(failure)) _folder.NoteFailed(this, failure);
+        else Log.Exception(failure);
     }
 
     private void SetAside(string name)
@@ -257,4 +317,7 @@ public sealed class DurableFile
         Enumerable.Range(1, int.MaxValue).Select(n => $"{_name}.damaged-{n}").First(name => _storage.SizeOf(name) is null);
 
     private sealed record Landed(byte[] Content, byte[]? PreviousCopy);
+
+    private sealed record Copies(
+        byte[]? Current, string? CurrentProblem, byte[]? Previous, string? PreviousProblem, ExceptionDispatchInfo? Fault);
 }

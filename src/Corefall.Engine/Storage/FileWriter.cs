@@ -3,7 +3,8 @@ namespace Corefall.Engine.Storage;
 /// <summary>
 /// Puts the new content of durable files on the disk one file at a time, in the order it was handed over, so that the
 /// frame never waits for a flush. Content handed over for a file whose earlier content still waits takes that one's
-/// place in the line: a file that changes faster than the disk keeps up is written with its newest content only.
+/// place in the line: a file that changes faster than the disk keeps up is written with its newest content only. Other
+/// work on the folder, such as an appended line, takes its own place in the same line.
 /// </summary>
 public sealed class FileWriter : IDisposable
 {
@@ -73,7 +74,8 @@ public sealed class FileWriter : IDisposable
     /// Has the content written, after setting aside the named damaged copies; <paramref name="finished"/> is then told,
     /// on the writer's thread, what was written, what was set aside and what went wrong, if anything.
     /// </summary>
-    internal void Hand(DurableFile file, byte[] content, string[] setAside, Action<byte[], string[], Exception?> finished)
+    /// <param name="content">Null when the file is only to have its damaged copies set aside.</param>
+    internal void Hand(DurableFile file, byte[]? content, string[] setAside, Action<byte[]?, string[], Exception?> finished)
     {
         if (_thread is null)
         {
@@ -85,7 +87,7 @@ public sealed class FileWriter : IDisposable
         {
             if (_waiting.TryGetValue(file, out Job? waiting))
             {
-                waiting.Content = content;
+                waiting.Content = content ?? waiting.Content;
                 waiting.SetAside = setAside;
                 waiting.Finished.Add(finished);
                 return;
@@ -98,6 +100,35 @@ public sealed class FileWriter : IDisposable
         }
     }
 
+    /// <summary>
+    /// Has the work done after everything handed over before it, and before anything handed over after it; nothing
+    /// takes its place. It must not throw.
+    /// </summary>
+    internal void Run(Action work)
+    {
+        if (_thread is null)
+        {
+            work();
+            return;
+        }
+
+        lock (_gate)
+        {
+            _line.Enqueue(new Job(work));
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    /// <summary>
+    /// Has a first read done on a thread of its own, so that it waits for no flush in the line; for a writer without a
+    /// thread, at once. It must not throw.
+    /// </summary>
+    internal void ReadApart(Action read)
+    {
+        if (_thread is null) read();
+        else new Thread(() => read()) { Name = "File reader", IsBackground = true }.Start();
+    }
+
     private void WriteInLine()
     {
         while (true)
@@ -108,12 +139,19 @@ public sealed class FileWriter : IDisposable
                 while (_line.Count == 0 && !_isStopping) Monitor.Wait(_gate);
                 if (!_line.TryDequeue(out job!)) return;
 
-                _waiting.Remove(job.File);
+                if (job.File is not null) _waiting.Remove(job.File);
                 _isWriting = true;
             }
 
-            Exception? failure = job.File.WriteNow(job.Content, job.SetAside);
-            foreach (var finished in job.Finished) finished(job.Content, job.SetAside, failure);
+            if (job.File is null)
+            {
+                job.Work!();
+            }
+            else
+            {
+                Exception? failure = job.File.WriteNow(job.Content, job.SetAside);
+                foreach (var finished in job.Finished) finished(job.Content, job.SetAside, failure);
+            }
 
             lock (_gate)
             {
@@ -123,12 +161,23 @@ public sealed class FileWriter : IDisposable
         }
     }
 
-    private sealed class Job(
-        DurableFile file, byte[] content, string[] setAside, List<Action<byte[], string[], Exception?>> finished)
+    private sealed class Job
     {
-        public DurableFile File { get; } = file;
-        public byte[] Content { get; set; } = content;
-        public string[] SetAside { get; set; } = setAside;
-        public List<Action<byte[], string[], Exception?>> Finished { get; } = finished;
+        public Job(DurableFile file, byte[]? content, string[] setAside, List<Action<byte[]?, string[], Exception?>> finished)
+        {
+            File = file;
+            Content = content;
+            SetAside = setAside;
+            Finished = finished;
+        }
+
+        public Job(Action work) => Work = work;
+
+        /// <summary>The file to write, or null for other work.</summary>
+        public DurableFile? File { get; }
+        public Action? Work { get; }
+        public byte[]? Content { get; set; }
+        public string[] SetAside { get; set; } = [];
+        public List<Action<byte[]?, string[], Exception?>> Finished { get; } = [];
     }
 }

@@ -28,9 +28,13 @@ public sealed class SaveFile
         // The file is the data folder's for the whole run, so what it remembers outlives each scene's save file.
         _file = data.File(Name);
         _file.RememberWrites(RememberedWrites);
+        Opened = _file.Open();
     }
 
     public string Path => _file.Path;
+
+    /// <summary>Ends once the file has been read off the frame loop; a read before then waits for the disk.</summary>
+    public Task Opened { get; }
 
     /// <summary>The save, or failing that its previous good copy, or null. A damaged file is set aside.</summary>
     public SaveGame? Read() => Read(out _);

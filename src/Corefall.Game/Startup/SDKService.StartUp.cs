@@ -51,7 +51,12 @@ public sealed partial class SDKService
     /// <summary>A login that faults, or that brings no player record, has failed.</summary>
     public async Task Login(Action<bool> callback)
     {
-        if (await Succeeds(async () => (await KorvoSupport.LoginAsync()).isSuccess) && KorvoSupport.IsLoggeds && User is not null)
+        bool isSignedIn =
+            await Succeeds(async () => (await KorvoSupport.LoginAsync()).isSuccess) && KorvoSupport.IsLoggeds && User is not null;
+
+        // Either outcome goes on to read the save, which the file has been reading off the frame loop meanwhile.
+        await _saveFile.Opened;
+        if (isSignedIn)
         {
             Log.Info("Login Success");
             callback(true);

@@ -3,6 +3,7 @@ using System.Text.Json.Serialization;
 using Corefall.Engine;
 using Corefall.Engine.Diagnostics;
 using Corefall.Engine.Storage;
+using Corefall.Engine.Tasks;
 using Korvo.SDK.Ads;
 using Korvo.SDK.Ads.Analytics;
 
@@ -35,17 +36,22 @@ public sealed class AnalyticsFile(Application app) : IAnalyticsService
         foreach (AnalyticsParameter parameter in parameters) values[parameter.Name] = parameter.Value;
 
         var entry = new { time = app.Time.UtcNow.ToUnixTimeSeconds(), name, parameters = values };
-        Append([.. JsonSerializer.SerializeToUtf8Bytes(entry, Options), (byte)'\n']);
+        Append([.. JsonSerializer.SerializeToUtf8Bytes(entry, Options), (byte)'\n']).Forget();
     }
 
-    /// <summary>A lost event is no reason to disturb the game, so a failure is only logged, and only once in a row.</summary>
-    private void Append(byte[] line)
+    /// <summary>
+    /// Appends on the writer's thread, in the order of the events. A lost event is no reason to disturb the game, so a
+    /// failure is only logged, and only once in a row.
+    /// </summary>
+    private async Task Append(byte[] line)
     {
-        IStorage storage = app.Data.Storage;
         try
         {
-            if (storage.SizeOf(Name) + line.Length > MostBytes) storage.Move(Name, OlderName);
-            storage.Append(Name, line);
+            await app.Data.InLine(storage =>
+            {
+                if (storage.SizeOf(Name) + line.Length > MostBytes) storage.Move(Name, OlderName);
+                storage.Append(Name, line);
+            });
             _isFailing = false;
         }
         catch (Exception failure) when (DataFolder.IsFileFailure(failure))

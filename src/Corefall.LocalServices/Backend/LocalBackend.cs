@@ -95,6 +95,7 @@ public sealed class LocalBackend : HttpMessageHandler, IPartnerBackend
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
+        await _file.Opened;
         string body = request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancellationToken);
         string? authorization = request.Headers.Authorization?.ToString();
         string path = request.RequestUri!.AbsolutePath;

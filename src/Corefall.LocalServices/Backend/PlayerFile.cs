@@ -35,6 +35,9 @@ internal sealed class PlayerFile(DataFolder data, int startingDiamonds, Lock gat
 
     public Player Player => _player ??= LastStored;
 
+    /// <summary>Ends once the file has been read off the frame loop, so that the first request does not wait for the disk.</summary>
+    public Task Opened { get; } = data.File(Name).Open();
+
     /// <summary>
     /// Ends once every change made so far is on the disk, or newer ones are; false when the disk refused, and the
     /// player is then as the last record the disk took.
