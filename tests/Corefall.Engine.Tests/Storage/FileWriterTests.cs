@@ -171,6 +171,30 @@ public sealed class FileWriterTests : IDisposable
         Assert.Equal("1", _storage.Text("save"));
     }
 
+    [Theory]
+    [InlineData("damaged")]
+    [InlineData("unreadable")]
+    public void A_file_opened_off_the_frame_loop_gives_way_to_its_previous_copy_and_the_writer_sets_the_bad_one_aside(
+        string trouble)
+    {
+        _storage.Put("save", "garbage");
+        _storage.Put("save.bak", "good 1");
+        if (trouble == "unreadable") _storage.Unreadable = "save";
+        DurableFile save = App.Data.File("save");
+
+        Task opened = save.Open();
+        Assert.True(SpinWait.SpinUntil(() => { _host.Frame(); return opened.IsCompletedSuccessfully; }, Patience));
+        Assert.Equal("good 1", save.Read(bytes => Text(bytes) == "garbage" ? null : Text(bytes)));
+        Settle();
+
+        Assert.Equal(("garbage", "good 1"), (_storage.Text("save.damaged-1"), _storage.Text("save.bak")));
+        Assert.StartsWith("Cannot read save in memory", Assert.Single(_host.Log.Lines));
+        _storage.Unreadable = null;
+        App.Invoke(() => save.Write("good 2"u8));
+        Settle();
+        Assert.Equal(("good 2", "good 1"), (_storage.Text("save"), _storage.Text("save.bak")));
+    }
+
     /// <summary>Waits in true time for the writer, then runs the frame that hears how it went.</summary>
     private void Settle()
     {
@@ -193,6 +217,9 @@ public sealed class FileWriterTests : IDisposable
 
         public bool IsFull { get; set; }
 
+        /// <summary>A file whose reading fails.</summary>
+        public string? Unreadable { get; set; }
+
         public string[] Flushed => [.. _flushed];
 
         /// <summary>How often a file's size or content has been asked for.</summary>
@@ -203,6 +230,11 @@ public sealed class FileWriterTests : IDisposable
         public void Release() => _free.Set();
 
         public void WaitUntilFlushing() => Assert.True(_flushing.Wait(Patience));
+
+        public void Put(string name, string text)
+        {
+            lock (_files) _files.Write(name, Encoding.UTF8.GetBytes(text));
+        }
 
         public string Text(string name)
         {
@@ -218,6 +250,7 @@ public sealed class FileWriterTests : IDisposable
         public byte[] Read(string name)
         {
             Interlocked.Increment(ref _reads);
+            if (name == Unreadable) throw new IOException("Input/output error");
             lock (_files) return _files.Read(name);
         }
 
