@@ -290,10 +290,10 @@ public sealed class DurableFile
         Log.Error($"Cannot read {name} in {_storage.Path}: {problem}");
         if (!_unreadable.Contains(name)) _unreadable.Add(name);
 
-        // Only the writer touches the disk. Once writes are under way, the next one sets the copy aside first.
+        // Only the writer touches the disk. Once writes are under way, the next one sets the copy aside first; else the
+        // copies found so far go in one job, which takes the place of one still waiting.
         if (_unfinished > 0) return;
 
-        _unfinished++;
         _folder.BeginWrite();
         _folder.Writer.Hand(this, null, [.. _unreadable], (_, setAside, failure) =>
             _folder.Deliver(() => FinishSetAside(setAside, failure)));
@@ -301,7 +301,6 @@ public sealed class DurableFile
 
     private void FinishSetAside(string[] setAside, Exception? failure)
     {
-        if (--_unfinished == 0) _newest = null;
         _folder.EndWrite();
         if (failure is null) _unreadable.RemoveAll(name => setAside.Contains(name));
         else if (DataFolder.IsFileFailure(failure)) _folder.NoteFailed(this, failure);

@@ -172,27 +172,30 @@ public sealed class FileWriterTests : IDisposable
     }
 
     [Theory]
-    [InlineData("damaged")]
-    [InlineData("unreadable")]
-    public void A_file_opened_off_the_frame_loop_gives_way_to_its_previous_copy_and_the_writer_sets_the_bad_one_aside(
-        string trouble)
+    [InlineData("damaged", "good 1")]
+    [InlineData("unreadable", "good 1")]
+    [InlineData("both damaged", null)]
+    public void A_file_opened_off_the_frame_loop_gives_way_to_its_previous_copy_and_the_writer_sets_the_bad_ones_aside(
+        string trouble, string? read)
     {
         _storage.Put("save", "garbage");
-        _storage.Put("save.bak", "good 1");
+        _storage.Put("save.bak", trouble == "both damaged" ? "garbage" : "good 1");
         if (trouble == "unreadable") _storage.Unreadable = "save";
         DurableFile save = App.Data.File("save");
 
         Task opened = save.Open();
         Assert.True(SpinWait.SpinUntil(() => { _host.Frame(); return opened.IsCompletedSuccessfully; }, Patience));
-        Assert.Equal("good 1", save.Read(bytes => Text(bytes) == "garbage" ? null : Text(bytes)));
+        Assert.Equal(read, save.Read(bytes => Text(bytes) == "garbage" ? null : Text(bytes)));
         Settle();
 
-        Assert.Equal(("garbage", "good 1"), (_storage.Text("save.damaged-1"), _storage.Text("save.bak")));
-        Assert.StartsWith("Cannot read save in memory", Assert.Single(_host.Log.Lines));
+        string[] setAside = trouble == "both damaged" ? ["save.damaged-1", "save.damaged-2"] : ["save.damaged-1"];
+        Assert.All(setAside, name => Assert.Equal("garbage", _storage.Text(name)));
+        Assert.All(_host.Log.Lines, line => Assert.StartsWith("Cannot read save", line));
+        Assert.Equal(setAside.Length, _host.Log.Lines.Count);
         _storage.Unreadable = null;
         App.Invoke(() => save.Write("good 2"u8));
         Settle();
-        Assert.Equal(("good 2", "good 1"), (_storage.Text("save"), _storage.Text("save.bak")));
+        Assert.Equal(("good 2", read), (_storage.Text("save"), save.ReadPrevious(Text)));
     }
 
     /// <summary>Waits in true time for the writer, then runs the frame that hears how it went.</summary>
