@@ -47,6 +47,9 @@ public sealed record GameSetup
 
     public string ContentPath { get; init; } = ContentFolder.ShippedPath;
 
+    /// <summary>Told each content file or folder looked at, on the thread that looks; see <see cref="ContentFolder.Looking"/>.</summary>
+    public Action<string>? ContentLooking { get; init; }
+
     /// <summary>The device's clock at the first start.</summary>
     public DateTimeOffset Now { get; init; } = Defaults.UtcNow;
 
@@ -61,6 +64,6 @@ public sealed record GameSetup
             Storage = Storage,
             WritesOnOwnThread = WritesOnOwnThread,
             Text = Text,
-            Content = new ContentFolder(ContentPath),
+            Content = new ContentFolder(ContentPath) { Looking = ContentLooking },
         };
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Xml;
@@ -9,22 +10,65 @@ namespace Corefall.Engine.Content;
 /// The sprites of content/art by name: "ui/panel" is art/ui/panel.svg. A file's root element gives its width and height,
 /// and may give data-slice="left top right bottom" and data-pivot="x y".
 /// </summary>
+/// <remarks>
+/// Safe to use from several threads. <see cref="ReadAll"/> reads every file while the game loads, so that the frame
+/// thread takes each sprite ready made and never opens a file.
+/// </remarks>
 public sealed class ArtLibrary
 {
     private const string Folder = "art";
     private const string Extension = ".svg";
 
     private readonly ContentFolder _content;
-    private readonly Dictionary<string, Sprite> _sprites = [];
+
+    // Each file read ahead, or read since with success. One that could not be read keeps its fault here, thrown again at
+    // each use of its name, just as reading the file at that moment would.
+    private readonly ConcurrentDictionary<string, Lazy<Sprite>> _sprites = new(StringComparer.Ordinal);
+    private volatile bool _hasReadAll;
 
     internal ArtLibrary(ContentFolder content) => _content = content;
 
-    public Sprite this[string name] => _sprites.TryGetValue(name, out Sprite? sprite) ? sprite : _sprites[name] = Read(FileOf(name));
+    public Sprite this[string name] => _sprites.TryGetValue(name, out Lazy<Sprite>? entry) ? entry.Value : ReadNow(name);
 
     public bool TryGet(string name, [MaybeNullWhen(false)] out Sprite sprite)
     {
-        sprite = _sprites.ContainsKey(name) || File.Exists(PathOf(FileOf(name))) ? this[name] : null;
+        // Once every file is read, a name missing here has no file.
+        bool exists = _sprites.ContainsKey(name) || (!_hasReadAll && _content.Exists(FileOf(name)));
+        sprite = exists ? this[name] : null;
         return sprite is not null;
+    }
+
+    /// <summary>
+    /// Reads every file of the folder now, on this thread and the pool's. A broken file is reported when its name is
+    /// first asked for, as it would be without this, and one that nothing asks for is never reported.
+    /// </summary>
+    /// <exception cref="ContentException">The folder is missing.</exception>
+    public void ReadAll()
+    {
+        string[] files = [.. _content.List(Folder, Extension)];
+        Parallel.ForEach(files, file =>
+        {
+            string name = file[(Folder.Length + 1)..^Extension.Length];
+            Lazy<Sprite> entry = _sprites.GetOrAdd(
+                name, static (name, art) => new Lazy<Sprite>(() => art.Read(FileOf(name)), LazyThreadSafetyMode.ExecutionAndPublication), this);
+            try
+            {
+                _ = entry.Value;
+            }
+            catch (Exception)
+            {
+                // Kept in the entry, and thrown at the first use of the name.
+            }
+        });
+        _hasReadAll = true;
+    }
+
+    // Only a name that was not read ahead comes here, which after ReadAll means a name without a file: its lookup fails as
+    // it always did, and nothing is kept for it.
+    private Sprite ReadNow(string name)
+    {
+        Sprite sprite = Read(FileOf(name));
+        return _sprites.GetOrAdd(name, new Lazy<Sprite>(() => sprite)).Value;
     }
 
     private static string FileOf(string name) => $"{Folder}/{name}{Extension}";

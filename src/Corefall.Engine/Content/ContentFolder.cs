@@ -43,6 +43,12 @@ public sealed partial class ContentFolder
 
     public SoundLibrary Sounds { get; }
 
+    /// <summary>
+    /// Told the name of each file or folder as it is looked at, on the thread that looks: for a check that the frame
+    /// thread opens none.
+    /// </summary>
+    public Action<string>? Looking { get; set; }
+
     /// <summary>Reads a JSON file into a record, and checks it if it is an <see cref="ICheckedContent"/>.</summary>
     /// <param name="file">Relative to the folder, such as "config/missiles.json".</param>
     /// <param name="references">Turn names in the file into the things they stand for; see <see cref="NameConverter{T}"/>.</param>
@@ -69,6 +75,7 @@ public sealed partial class ContentFolder
     /// <summary>The files of a kind in a folder and beneath it, relative to the content folder, in a fixed order.</summary>
     public IEnumerable<string> List(string folder, string extension)
     {
+        Looking?.Invoke(folder);
         string path = System.IO.Path.Combine(Path, folder);
         if (!Directory.Exists(path)) throw Problem(folder, null, "the folder is missing");
 
@@ -79,8 +86,15 @@ public sealed partial class ContentFolder
 
     internal static ContentException Problem(string file, string? field, string problem) => new($"content/{file}", field, problem);
 
+    internal bool Exists(string file)
+    {
+        Looking?.Invoke(file);
+        return File.Exists(System.IO.Path.Combine(Path, file));
+    }
+
     internal byte[] ReadBytes(string file)
     {
+        Looking?.Invoke(file);
         try
         {
             return File.ReadAllBytes(System.IO.Path.Combine(Path, file));

@@ -2,6 +2,7 @@ using Corefall.Engine;
 using Corefall.Engine.Content;
 using Corefall.Engine.Hosting;
 using Corefall.Game.Config;
+using Corefall.Game.Screens;
 using Corefall.Game.Screens.Connect;
 
 namespace Corefall.Game.Startup;
@@ -24,7 +25,11 @@ public static class GameScenes
     {
         // The loading screen gives the time to compile what the first ad, pause and upload of a run need.
         CodeWarmUp.Start(typeof(GameScenes).Assembly, typeof(Application).Assembly, typeof(Korvo.SDK.Ads.KorvoSupport).Assembly);
-        app.Scenes.Add(Gameplay, _ => GameplayScene.Build(app, config));
+
+        // Read here, while the game loads, so that no frame that builds a scene or opens a screen waits for the disk.
+        app.Art.ReadAll();
+        UIConfigSO screens = ScreenTemplates.Load(app, config);
+        app.Scenes.Add(Gameplay, _ => GameplayScene.Build(app, config, screens));
         app.Scenes.Add(Connect, _ => ConnectScene.Build(app, config));
     }
 }

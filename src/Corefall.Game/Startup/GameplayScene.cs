@@ -11,13 +11,12 @@ namespace Corefall.Game.Startup;
 /// <summary>The objects that the game scene starts with.</summary>
 internal static class GameplayScene
 {
-    public static void Build(Application app, GameConfig config)
+    public static void Build(Application app, GameConfig config, UIConfigSO screens)
     {
         World world = app.World;
         AudioEvent audioEvent = config.AudioEvent;
         world.Instantiate(AudioTemplates.Manager(config.Audio, audioEvent));
         Playfield.Create(world, config);
-        UIConfigSO screens = ScreenTemplates.Load(app, config);
         world.Instantiate(UIManagerTemplate.Template);
         world.Create(nameof(CheckInternet), root => root.Add(new CheckInternet()));
 

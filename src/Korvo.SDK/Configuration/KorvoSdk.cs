@@ -41,6 +41,10 @@ public static class KorvoSdk
         _installed = new Installation(app, settings, services, probe);
 
         Reset();
+
+        // Their files are read here, while the application loads, and not by the first frame that needs them.
+        _ = KorvoConfig.Instance;
+        Reminders.NotificationInit.ReadEntries();
         Reminders.LocalNotificationManager.Init();
         app.FirstSceneLoaded += InitializeOnLoad;
     }

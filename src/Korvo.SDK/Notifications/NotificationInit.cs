@@ -10,6 +10,9 @@ namespace Korvo.SDK.Ads.LocalNotificationManager;
 /// <summary>Asks for the permission and schedules the configured reminders, at every start.</summary>
 public sealed class NotificationInit : Component
 {
+    // Read while the application loads, so that no frame reads the file; a fault is told when the reminders are scheduled.
+    private static (IReadOnlyList<NotificationData> Entries, ContentException? Fault) _read = ([], null);
+
     public static void Initialize() => KorvoSdk.App.World.KeepAcrossScenes(
         KorvoSdk.App.World.Create("LocalNotificationManager", root => root.Add(new NotificationInit())));
 
@@ -47,16 +50,21 @@ public sealed class NotificationInit : Component
     }
 
     /// <summary>The game plays as well without reminders, so a fault in their file does not end it.</summary>
-    private IReadOnlyList<NotificationData> LoadEntries()
+    internal static void ReadEntries()
     {
         try
         {
-            return NotificationInfo.Load(App.Content).notificationDatas;
+            _read = (NotificationInfo.Load(KorvoSdk.App.Content).notificationDatas, null);
         }
         catch (ContentException failure)
         {
-            Log.Error(failure.Message);
-            return [];
+            _read = ([], failure);
         }
+    }
+
+    private static IReadOnlyList<NotificationData> LoadEntries()
+    {
+        if (_read.Fault is { } failure) Log.Error(failure.Message);
+        return _read.Entries;
     }
 }
