@@ -11,7 +11,7 @@ namespace Korvo.SDK.Ads.LocalNotificationManager;
 public sealed class NotificationInit : Component
 {
     // Read while the application loads, so that no frame reads the file; a fault is told when the reminders are scheduled.
-    private static (IReadOnlyList<NotificationData> Entries, ContentException? Fault) _read = ([], null);
+    private static Reading _read = new([], null);
 
     public static void Initialize() => KorvoSdk.App.World.KeepAcrossScenes(
         KorvoSdk.App.World.Create("LocalNotificationManager", root => root.Add(new NotificationInit())));
@@ -54,11 +54,11 @@ public sealed class NotificationInit : Component
     {
         try
         {
-            _read = (NotificationInfo.Load(KorvoSdk.App.Content).notificationDatas, null);
+            _read = new(NotificationInfo.Load(KorvoSdk.App.Content).notificationDatas, null);
         }
         catch (ContentException failure)
         {
-            _read = ([], failure);
+            _read = new([], failure);
         }
     }
 
@@ -67,4 +67,6 @@ public sealed class NotificationInit : Component
         if (_read.Fault is { } failure) Log.Error(failure.Message);
         return _read.Entries;
     }
+
+    private sealed record Reading(IReadOnlyList<NotificationData> Entries, ContentException? Fault);
 }
