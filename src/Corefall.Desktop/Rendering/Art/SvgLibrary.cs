@@ -17,15 +17,8 @@ public sealed class SvgLibrary : IDisposable
     /// <summary>Starts on every file under the folder, if one is given. Make it early: it needs no window.</summary>
     public SvgLibrary(string? folder)
     {
-        if (Directory.Exists(folder))
-        {
-            foreach (string path in Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories))
-            {
-                SvgFile file = Find(path);
-                _ahead.Add(() => _ = file.Size);
-            }
-        }
-
+        // Even the folder is listed by the workers, so that the thread that opens the window waits for no disk.
+        if (folder is not null) _ahead.Add(() => ParseAhead(folder));
         for (int i = 0; i < WorkerCount; i++) new Thread(Work) { Name = "Art", IsBackground = true }.Start();
     }
 
@@ -35,6 +28,17 @@ public sealed class SvgLibrary : IDisposable
     public bool IsIdle => _urgent.Count == 0 && _ahead.Count == 0 && Volatile.Read(ref _working) == 0;
 
     public void Dispose() => _closing.Cancel();
+
+    private void ParseAhead(string folder)
+    {
+        if (!Directory.Exists(folder)) return;
+
+        foreach (string path in Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories))
+        {
+            SvgFile file = Find(path);
+            _ahead.Add(() => _ = file.Size);
+        }
+    }
 
     internal SvgFile Find(string path) => _files.GetOrAdd(Path.GetFullPath(path), full => new SvgFile(full));
 
