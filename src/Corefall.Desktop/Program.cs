@@ -59,6 +59,10 @@ internal static class Program
         using var art = new SvgLibrary(Path.Combine(ContentFolder.ShippedPath, "art"));
         _ = Task.Run(() => Fonts.Shared);
         var host = new DesktopHost(claim.Location, options.Seed ?? Random.Shared.Next(), settings.Debug);
+
+        // Begun at once, beside the graphics driver and the loading, which then finds the pictures read when it makes
+        // sure that all of them are, before the first scene.
+        _ = Task.Run(host.Content.Art.ReadAll);
         Task<Application> loading = Task.Run(() => Load(host, settings, scene));
         try
         {
