@@ -37,6 +37,9 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
 
     public Region White => _white is { IsLive: true } ? _white : _white = AddWhite();
 
+    /// <summary>Where its uploads are counted.</summary>
+    public UploadTally Uploads { get; init; } = new();
+
     /// <summary>Some regions have turned stale.</summary>
     public event Action? SheetCleared;
 
@@ -81,6 +84,7 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
     // The pixels lie outside the managed heap, and the texture takes them from an array, a few rows at a time.
     private void Upload(Raster raster, Texture2D texture, XnaRectangle area)
     {
+        long begun = System.Diagnostics.Stopwatch.GetTimestamp();
         uint[] staging = raster.Width <= _staging.Length ? _staging : new uint[raster.Width];
         int rowsAtOnce = staging.Length / raster.Width;
         for (int first = 0; first < raster.Height; first += rowsAtOnce)
@@ -89,6 +93,8 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
             raster.Pixels.Slice(first * raster.Width, count).CopyTo(staging);
             texture.SetData(0, new XnaRectangle(area.X, area.Y + first, area.Width, rows), staging, 0, count);
         }
+
+        Uploads.Add((long)raster.Width * raster.Height, begun);
     }
 
     private (Sheet, Point) FindRoom(int width, int height)

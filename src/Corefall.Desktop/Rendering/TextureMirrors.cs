@@ -16,6 +16,9 @@ internal sealed class TextureMirrors(GraphicsDevice device) : IDisposable
 
     public int Count => _mirrors.Count;
 
+    /// <summary>Where its uploads are counted.</summary>
+    public UploadTally Uploads { get; init; } = new();
+
     /// <summary>How many copies have been let go of so far.</summary>
     public int Freed { get; private set; }
 
@@ -59,6 +62,7 @@ internal sealed class TextureMirrors(GraphicsDevice device) : IDisposable
 
     private void Upload(Texture source, Rectangle area, Texture2D target)
     {
+        long begun = System.Diagnostics.Stopwatch.GetTimestamp();
         int rowsAtOnce = _staging.Length / area.Width;
         for (int first = area.Y; first < area.Bottom; first += rowsAtOnce)
         {
@@ -67,6 +71,8 @@ internal sealed class TextureMirrors(GraphicsDevice device) : IDisposable
                 Premultiply(source.Row(first + row).Slice(area.X, area.Width), _staging.AsSpan(row * area.Width));
             target.SetData(0, new(area.X, first, area.Width, rows), _staging, 0, rows * area.Width);
         }
+
+        Uploads.Add((long)area.Width * area.Height, begun);
     }
 
     private static void Premultiply(ReadOnlySpan<Pixel> from, Span<Pixel> to)
