@@ -37,8 +37,8 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
 
     public Region White => _white is { IsLive: true } ? _white : _white = AddWhite();
 
-    /// <summary>Where its uploads are counted.</summary>
-    public UploadTally Uploads { get; init; } = new();
+    /// <summary>Where its uploads and new textures are counted.</summary>
+    public RenderTally Tally { get; init; } = new();
 
     /// <summary>Some regions have turned stale.</summary>
     public event Action? SheetCleared;
@@ -94,7 +94,7 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
             texture.SetData(0, new XnaRectangle(area.X, area.Y + first, area.Width, rows), staging, 0, count);
         }
 
-        Uploads.Add((long)raster.Width * raster.Height, begun);
+        Tally.Uploads.Add((long)raster.Width * raster.Height, begun);
     }
 
     private (Sheet, Point) FindRoom(int width, int height)
@@ -123,7 +123,9 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
 
     private Sheet Create(int width, int height, bool isPage)
     {
+        long begun = System.Diagnostics.Stopwatch.GetTimestamp();
         var sheet = new Sheet(this, new Texture2D(device, width, height), isPage ? new ShelfPacker(width) : null);
+        Tally.NewTextures.Add(sheet.Texels, begun);
         _sheets.Add(sheet);
         TexelsHeld += sheet.Texels;
         return sheet;

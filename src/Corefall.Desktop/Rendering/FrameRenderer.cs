@@ -28,8 +28,8 @@ public sealed class FrameRenderer(GraphicsDevice device, SvgLibrary library) : I
 
     public FrameStatistics Statistics => _batch.Statistics;
 
-    /// <summary>The rasters and texture rectangles sent to the graphics card so far.</summary>
-    public UploadTally Uploads => _textures.Uploads;
+    /// <summary>The renderer's costly work on this thread so far.</summary>
+    public RenderTally Tally => _textures.Tally;
 
     /// <summary>The window pixels that the last frame's quads cover on the screen, overlaps counted each time.</summary>
     public double CoveredPixels() => _batch.CoveredPixels(_letterbox);
@@ -62,7 +62,7 @@ public sealed class FrameRenderer(GraphicsDevice device, SvgLibrary library) : I
         if (_assets is null || (hasSettled && _assets.Art.Scale != letterbox.Scale))
         {
             _texturesFreedBefore += _assets?.Dispose() ?? 0;
-            var atlas = new Atlas(device) { Uploads = _textures.Uploads };
+            var atlas = new Atlas(device) { Tally = _textures.Tally };
             var art = new ArtCache(library, atlas, letterbox.Scale, WaitsForRasters);
             _assets = new ScaledAssets(atlas, art, new TextPainter(_batch, atlas, letterbox.Scale, WaitsForRasters ? null : library.RunSoon));
         }

@@ -16,8 +16,8 @@ internal sealed class TextureMirrors(GraphicsDevice device) : IDisposable
 
     public int Count => _mirrors.Count;
 
-    /// <summary>Where its uploads are counted.</summary>
-    public UploadTally Uploads { get; init; } = new();
+    /// <summary>Where its uploads and new textures are counted.</summary>
+    public RenderTally Tally { get; init; } = new();
 
     /// <summary>How many copies have been let go of so far.</summary>
     public int Freed { get; private set; }
@@ -52,7 +52,9 @@ internal sealed class TextureMirrors(GraphicsDevice device) : IDisposable
     private Mirror Create(Texture texture)
     {
         // The rows are stored bottom first, so the region runs upwards.
+        long begun = System.Diagnostics.Stopwatch.GetTimestamp();
         var region = new Region(new Texture2D(device, texture.Width, texture.Height), Vector2.UnitY, new Vector2(1, -1));
+        Tally.NewTextures.Add((long)texture.Width * texture.Height, begun);
         var mirror = new Mirror(this, texture, region);
         _mirrors.Add(mirror);
         texture.HostHandle = mirror;
@@ -72,7 +74,7 @@ internal sealed class TextureMirrors(GraphicsDevice device) : IDisposable
             target.SetData(0, new(area.X, first, area.Width, rows), _staging, 0, rows * area.Width);
         }
 
-        Uploads.Add((long)area.Width * area.Height, begun);
+        Tally.Uploads.Add((long)area.Width * area.Height, begun);
     }
 
     private static void Premultiply(ReadOnlySpan<Pixel> from, Span<Pixel> to)

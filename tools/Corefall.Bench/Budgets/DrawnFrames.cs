@@ -17,7 +17,7 @@ namespace Corefall.Bench.Budgets;
 /// and the frames that save, make a planet or first open a screen, against the median frame. Runs in a process of its
 /// own, on the display it is given.
 /// </summary>
-internal static class DrawnFrames
+internal static partial class DrawnFrames
 {
     private const int WarmUpFrames = 300;
     private const int CountedFrames = 120;
@@ -73,7 +73,7 @@ internal static class DrawnFrames
         device.SetRenderTarget(target);
         using var art = new SvgLibrary(Path.Combine(ContentFolder.ShippedPath, "art"));
         using var renderer = new FrameRenderer(device, art);
-        var screen = new Screen(renderer, target, size);
+        var screen = new Screen(renderer, size);
         SaveGame reached = LateGameLoad.Reach();
 
         List<MixedSound.Recording> heard = [];
@@ -230,10 +230,11 @@ internal static class DrawnFrames
         int Sprites, double Pixels, int DrawCalls, double GameDraw, double BareDraw, Corefall.Game.Config.GameConfig Config,
         string[] Skills);
 
-    /// <summary>The off-screen target of the window's size, and the renderer that draws into it.</summary>
-    private sealed class Screen(FrameRenderer renderer, RenderTarget2D target, Size size)
+    /// <summary>The renderer, drawing into the off-screen target of the window's size that the device has bound.</summary>
+    private sealed class Screen(FrameRenderer renderer, Size size)
     {
-        private readonly Microsoft.Xna.Framework.Color[] _pixel = new Microsoft.Xna.Framework.Color[1];
+        private const int Rgba = 0x1908;
+        private const int UnsignedByte = 0x1401;
 
         public FrameRenderer Renderer => renderer;
 
@@ -248,8 +249,20 @@ internal static class DrawnFrames
         public void Render(GameRig game) => renderer.Render(size, game.App.Draw);
 
         /// <summary>Waits for the picture to be finished, by reading a pixel of it.</summary>
-        public void Finish() => target.GetData(0, new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1), _pixel, 0, 1);
+        /// <remarks>
+        /// Read through the graphics library itself: MonoGame reads a whole target to give one pixel of it, two megabytes
+        /// on the large object heap each time, and the collections that those bring on would fall on the frames timed.
+        /// </remarks>
+        public unsafe void Finish()
+        {
+            uint pixel;
+            ReadPixels(0, 0, 1, 1, Rgba, UnsignedByte, &pixel);
+        }
     }
+
+    // The render target stays bound to the graphics library's context on this thread, so this reads from it.
+    [System.Runtime.InteropServices.LibraryImport("libGL.so.1", EntryPoint = "glReadPixels")]
+    private static unsafe partial void ReadPixels(int x, int y, int width, int height, int format, int type, void* pixels);
 
     private static bool IsTouchable(GameRig game, string name) =>
         game.Host.Shown<Corefall.Engine.UI.Button>().Any(button => button.GameObject.Name == name && button.CanBeTouched());

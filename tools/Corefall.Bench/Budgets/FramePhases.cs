@@ -4,23 +4,35 @@ using Corefall.Desktop.Rendering;
 namespace Corefall.Bench.Budgets;
 
 /// <summary>
-/// Where one whole frame spent its time, in seconds: the update, the renderer's work on this thread, and the wait for the
-/// picture; with the garbage collections that fell within it, what it allocated, what it uploaded to the graphics card,
-/// and the time the file writer spent writing and flushing meanwhile.
+/// Where one whole frame spent its time, in seconds: the update, the renderer's work on this thread (and within it the
+/// uploads, new textures, and art and glyphs that the frame painted itself), and the wait for the picture; with the
+/// garbage collections that fell within it, what it allocated, and the time that the file writer spent writing and
+/// flushing and the logs' appends took meanwhile.
 /// </summary>
 internal sealed record FramePhases(
-    double Update, double Render, double Finish, int Gen0, int Gen1, int Gen2, double GcPause, long Allocated, int Uploads,
-    long UploadedTexels, long LargestUpload, double Uploading, double Writing, double Appending)
+    double Update, double Render, double Finish, int Gen0, int Gen1, int Gen2, double GcPause, long Allocated,
+    FramePhases.Work Uploads, FramePhases.Work NewTextures, FramePhases.Work ArtPainted, FramePhases.Work GlyphsPainted,
+    double Writing, double Appending)
 {
     public double Whole => Update + Render + Finish;
 
     public override string ToString() =>
-        $"update {Ms(Update)}, render {Ms(Render)} (uploads {Ms(Uploading)}: {Uploads} of {UploadedTexels / 1024.0:0.#} K texels, "
-        + $"the largest {LargestUpload / 1024.0:0.#} K), picture {Ms(Finish)}; collections {Gen0}/{Gen1}/{Gen2} "
-        + $"pausing {Ms(GcPause)}; {Allocated / 1024.0:0.#} KB allocated; the writer busy {Ms(Writing)}, "
-        + $"appending to logs {Ms(Appending)}";
+        $"update {Ms(Update)}, render {Ms(Render)} (uploads {Uploads}; new textures {NewTextures}; art painted {ArtPainted}; "
+        + $"glyphs painted {GlyphsPainted}), picture {Ms(Finish)}; collections {Gen0}/{Gen1}/{Gen2} pausing {Ms(GcPause)}; "
+        + $"{Allocated / 1024.0:0.#} KB allocated; the writer busy {Ms(Writing)}, appending to logs {Ms(Appending)}";
 
     private static string Ms(double seconds) => $"{seconds * 1000:0.00} ms";
+
+    /// <summary>How many, of how many texels, the largest, and the seconds they took.</summary>
+    public sealed record Work(int Count, long Texels, long Largest, double Seconds)
+    {
+        public static Work Between(RenderTally.Tally tally, (int Count, long Texels, TimeSpan Spent) before) =>
+            new(tally.Count - before.Count, tally.Texels - before.Texels, tally.Largest, (tally.Spent - before.Spent).TotalSeconds);
+
+        public override string ToString() => Count == 0
+            ? "none"
+            : $"{Ms(Seconds)} for {Count} of {Texels / 1024.0:0.#} K texels, the largest {Largest / 1024.0:0.#} K";
+    }
 }
 
 /// <summary>Times the phases of whole frames; cheap enough to run on every frame of the row.</summary>
@@ -28,13 +40,14 @@ internal sealed class FrameProbe(FrameRenderer renderer)
 {
     public FramePhases Measure(WatchedDisk disk, Action update, Action render, Action finish)
     {
-        UploadTally uploads = renderer.Uploads;
-        uploads.ResetLargest();
-        (int count, long texels, TimeSpan uploading) = (uploads.Count, uploads.Texels, uploads.Spent);
+        RenderTally tally = renderer.Tally;
+        RenderTally.Tally[] kinds = [tally.Uploads, tally.NewTextures, tally.ArtPainted, tally.GlyphsPainted];
+        foreach (RenderTally.Tally kind in kinds) kind.ResetLargest();
+        var before = kinds.Select(kind => (kind.Count, kind.Texels, kind.Spent)).ToArray();
         (int gen0, int gen1, int gen2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
         TimeSpan paused = GC.GetTotalPauseDuration();
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
         (TimeSpan writing, TimeSpan appending) = (disk.Busy, disk.Appending);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
 
         long start = Stopwatch.GetTimestamp();
         update();
@@ -44,12 +57,14 @@ internal sealed class FrameProbe(FrameRenderer renderer)
         finish();
         long finished = Stopwatch.GetTimestamp();
 
+        long allocatedAfter = GC.GetAllocatedBytesForCurrentThread();
         return new FramePhases(
             Stopwatch.GetElapsedTime(start, updated).TotalSeconds, Stopwatch.GetElapsedTime(updated, rendered).TotalSeconds,
             Stopwatch.GetElapsedTime(rendered, finished).TotalSeconds,
             GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2,
-            (GC.GetTotalPauseDuration() - paused).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - allocated,
-            uploads.Count - count, uploads.Texels - texels, uploads.Largest, (uploads.Spent - uploading).TotalSeconds,
+            (GC.GetTotalPauseDuration() - paused).TotalSeconds, allocatedAfter - allocated,
+            FramePhases.Work.Between(kinds[0], before[0]), FramePhases.Work.Between(kinds[1], before[1]),
+            FramePhases.Work.Between(kinds[2], before[2]), FramePhases.Work.Between(kinds[3], before[3]),
             (disk.Busy - writing).TotalSeconds, (disk.Appending - appending).TotalSeconds);
     }
 }
