@@ -19,7 +19,8 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
     /// <summary>What it holds, in pages: the main screen and a screen over it, at a large window's scale.</summary>
     public const int PagesHeld = 3;
 
-    private const long MostTexels = (long)PagesHeld * PageSize * PageSize;
+    private const long PageTexels = (long)PageSize * PageSize;
+    private const long MostTexels = PagesHeld * PageTexels;
     private const int LargestPacked = PageSize / 3;
 
     private readonly List<Sheet> _sheets = [];
@@ -48,6 +49,27 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
     {
         Frame++;
         while (TexelsHeld > MostTexels && LeastRecentlyDrawn() is { } sheet) Free(sheet);
+    }
+
+    /// <summary>
+    /// Makes ahead, at a moment when no frame waits, the page that the art will soon need: once no page held has room for
+    /// the largest picture that pages take, and only within the bound. The graphics driver takes longer than a frame to
+    /// make a page, which would otherwise fall on the first frame of a screen whose art does not fit.
+    /// </summary>
+    public void PrepareAhead()
+    {
+        if (TexelsHeld + PageTexels > MostTexels) return;
+
+        bool hasPages = false;
+        foreach (Sheet sheet in _sheets)
+        {
+            if (sheet.Packer is not { } packer) continue;
+            if (packer.HasRoom(LargestPacked, LargestPacked)) return;
+
+            hasPages = true;
+        }
+
+        if (hasPages) Create(PageSize, PageSize, isPage: true);
     }
 
     /// <summary>Uploads the raster, which the caller may then dispose. The region is counted as drawn in this frame.</summary>

@@ -79,6 +79,12 @@ public sealed class FrameRenderer(GraphicsDevice device, SvgLibrary library) : I
         _batch.Submit(letterbox);
     }
 
+    /// <summary>
+    /// Does, between frames, work that takes the graphics driver longer than a frame: the atlas's next page, made before a
+    /// screen's first frame has to make it.
+    /// </summary>
+    public void PrepareAhead() => _assets?.Atlas.PrepareAhead();
+
     public void DrawQuad(Picture? picture, Blend blend, in Vertex a, in Vertex b, in Vertex c, in Vertex d)
     {
         bool touchesCorner = IsCorner(a.UV) || IsCorner(b.UV) || IsCorner(c.UV) || IsCorner(d.UV);

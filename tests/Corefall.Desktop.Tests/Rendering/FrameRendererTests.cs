@@ -236,6 +236,43 @@ public sealed class FrameRendererTests : IDisposable
     }
 
     [Fact]
+    public void The_atlas_makes_its_next_page_between_frames_so_that_no_screen_s_first_frame_makes_one()
+    {
+        // Screens opened in turn, each with art of its own: together they fill every page that the atlas may hold.
+        VectorPicture[] screens = [.. Enumerable.Range(0, 64).Select(i =>
+            Svg($"screen{i}", 300, $"""<rect width="300" height="300" fill="#{i * 4:x2}80{255 - i:x2}"/>"""))];
+
+        (int madeInFrames, int madeAhead, long mostHeld) = Offscreen.Run(device =>
+        {
+            using var library = new SvgLibrary(folder: null);
+            using var renderer = new FrameRenderer(device, library) { WaitsForRasters = true };
+            RenderTally.Tally made = renderer.Tally.NewTextures;
+            int madeInFrames = 0, madeAhead = 0;
+            long mostHeld = 0;
+            void Show(VectorPicture screen) => Offscreen.Capture(device, renderer, new Size(Screen.Width, Screen.Height), surface =>
+                Fill(surface, screen, new Rect(100, 100, 300, 300), Color.White));
+
+            // The first frame makes the first page.
+            Show(screens[0]);
+            foreach (VectorPicture screen in screens)
+            {
+                int before = made.Count;
+                Show(screen);
+                madeInFrames += made.Count - before;
+                before = made.Count;
+                renderer.PrepareAhead();
+                madeAhead += made.Count - before;
+                mostHeld = Math.Max(mostHeld, renderer.AtlasTexels);
+            }
+
+            return (madeInFrames, madeAhead, mostHeld);
+        });
+
+        Assert.Equal((0, Atlas.PagesHeld - 1), (madeInFrames, madeAhead));
+        Assert.InRange(mostHeld, 1, (long)Atlas.PagesHeld * Atlas.PageSize * Atlas.PageSize);
+    }
+
+    [Fact]
     public void A_resize_frees_the_rasters_painted_ahead_for_the_old_size()
     {
         for (int i = 0; i < 5; i++) Svg($"art{i}", 200, """<circle cx="100" cy="100" r="90" fill="#fa0"/>""");

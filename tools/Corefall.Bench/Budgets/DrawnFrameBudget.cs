@@ -84,6 +84,9 @@ internal static class DrawnFrameBudget
         foreach (FramePhases phases in hitches.WorstPlanets) card.Note("  a frame making a planet", phases.ToString());
         foreach ((string screen, FramePhases phases) in hitches.ScreenPhases) card.Note($"  the worst opening {screen}", phases.ToString());
         card.Note("  a save's own work", hitches.Pieces.ToString());
+        card.Note(
+            "  the longest work ahead after a picture",
+            $"{Figures.Duration(hitches.LongestAhead)}, in the time that the window would sleep, apart from the frames");
     }
 
     /// <summary>The device must have taken the mix all along, and the long games' mix must carry their sound.</summary>

@@ -49,7 +49,7 @@ internal static partial class DrawnFrames
     public sealed record Hitches(
         double HeldFlush, double MedianFrame, double SlowestHundredth, double[] Saves, double[] Planets,
         Dictionary<string, double> Screens, FramePhases[] WorstSaves, FramePhases[] WorstPlanets,
-        Dictionary<string, FramePhases> ScreenPhases, FramePhases MedianPhases, SavePieces Pieces);
+        Dictionary<string, FramePhases> ScreenPhases, FramePhases MedianPhases, SavePieces Pieces, double LongestAhead);
 
     /// <summary>The seconds of play, the seconds of sound the device took meanwhile, and the quietest peak of a long game.</summary>
     public sealed record Sound(double Played, double Mixed, float QuietestPeak);
@@ -105,11 +105,13 @@ internal static partial class DrawnFrames
         int planets = 0;
         game.Get<PlanetManager>().OnPlanetGenerated += () => planets++;
 
+        var probe = new FrameProbe(screen.Renderer);
         void Draw() => screen.Draw(game);
         double Frame()
         {
-            double update = Timing.Seconds(load.Frame);
-            return update + Timing.Seconds(Draw);
+            double frame = Timing.Seconds(load.Frame) + Timing.Seconds(Draw);
+            probe.AfterPicture(frame);
+            return frame;
         }
 
         for (int frame = 0; frame < WarmUpFrames; frame++) Frame();
@@ -134,7 +136,6 @@ internal static partial class DrawnFrames
         // planet in play. With the writes off the frame thread a write can span frames, and each that it spans counts.
         List<double> gameDraws = [], bareDraws = [], frames = [], saves = [], planetFrames = [];
         List<FramePhases> savePhases = [], planetPhases = [], ordinaryPhases = [];
-        var probe = new FrameProbe(screen.Renderer);
         int sincePlanet = int.MaxValue / 2;
         for (int round = 0; frames.Count < Rounds; round++)
         {
@@ -222,7 +223,7 @@ internal static partial class DrawnFrames
         FramePhases median = ordinaryPhases.OrderBy(phases => phases.Whole).ElementAt(ordinaryPhases.Count / 2);
         return (drawn, new Hitches(
             heldFlush.TotalSeconds, Timing.Median(frames), slowestHundredth, [.. saves], [.. planetFrames], screens,
-            Worst(savePhases), Worst(planetPhases), screenPhases, median, pieces));
+            Worst(savePhases), Worst(planetPhases), screenPhases, median, pieces, probe.LongestAhead));
     }
 
     /// <summary>What the renderer drew at the load, beside the bare loop.</summary>

@@ -14,12 +14,16 @@ internal sealed record FramePhases(
     FramePhases.Work Uploads, FramePhases.Work NewTextures, FramePhases.Work ArtPainted, FramePhases.Work GlyphsPainted,
     double Writing, double Appending)
 {
+    /// <summary>The renderer's work ahead after the picture, in the time that the window would sleep; apart from the frame.</summary>
+    public double Ahead { get; init; }
+
     public double Whole => Update + Render + Finish;
 
     public override string ToString() =>
         $"update {Ms(Update)}, render {Ms(Render)} (uploads {Uploads}; new textures {NewTextures}; art painted {ArtPainted}; "
         + $"glyphs painted {GlyphsPainted}), picture {Ms(Finish)}; collections {Gen0}/{Gen1}/{Gen2} pausing {Ms(GcPause)}; "
-        + $"{Allocated / 1024.0:0.#} KB allocated; the writer busy {Ms(Writing)}, appending to logs {Ms(Appending)}";
+        + $"{Allocated / 1024.0:0.#} KB allocated; the writer busy {Ms(Writing)}, appending to logs {Ms(Appending)}; "
+        + $"after the picture {Ms(Ahead)}";
 
     private static string Ms(double seconds) => $"{seconds * 1000:0.00} ms";
 
@@ -38,6 +42,9 @@ internal sealed record FramePhases(
 /// <summary>Times the phases of whole frames; cheap enough to run on every frame of the row.</summary>
 internal sealed class FrameProbe(FrameRenderer renderer)
 {
+    /// <summary>The window makes things ahead after a frame that leaves half of a frame at 60 Hz before the next.</summary>
+    private const double MostFrameBeforeWorkAhead = 0.5 / 60;
+
     public FramePhases Measure(WatchedDisk disk, Action update, Action render, Action finish)
     {
         RenderTally tally = renderer.Tally;
@@ -58,7 +65,7 @@ internal sealed class FrameProbe(FrameRenderer renderer)
         long finished = Stopwatch.GetTimestamp();
 
         long allocatedAfter = GC.GetAllocatedBytesForCurrentThread();
-        return new FramePhases(
+        var phases = new FramePhases(
             Stopwatch.GetElapsedTime(start, updated).TotalSeconds, Stopwatch.GetElapsedTime(updated, rendered).TotalSeconds,
             Stopwatch.GetElapsedTime(rendered, finished).TotalSeconds,
             GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2,
@@ -66,5 +73,17 @@ internal sealed class FrameProbe(FrameRenderer renderer)
             FramePhases.Work.Between(kinds[0], before[0]), FramePhases.Work.Between(kinds[1], before[1]),
             FramePhases.Work.Between(kinds[2], before[2]), FramePhases.Work.Between(kinds[3], before[3]),
             (disk.Busy - writing).TotalSeconds, (disk.Appending - appending).TotalSeconds);
+        return phases with { Ahead = AfterPicture(phases.Whole) };
+    }
+
+    /// <summary>The longest that the work ahead took after any frame so far, in seconds.</summary>
+    public double LongestAhead { get; private set; }
+
+    /// <summary>Does the renderer's work ahead as the window does after a frame of this length, and gives its seconds.</summary>
+    public double AfterPicture(double frame)
+    {
+        double ahead = frame <= MostFrameBeforeWorkAhead ? Timing.Seconds(renderer.PrepareAhead) : 0;
+        LongestAhead = Math.Max(LongestAhead, ahead);
+        return ahead;
     }
 }
