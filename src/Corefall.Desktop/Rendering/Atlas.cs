@@ -147,7 +147,7 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
     {
         long begun = System.Diagnostics.Stopwatch.GetTimestamp();
         var sheet = new Sheet(this, new Texture2D(device, width, height), isPage ? new ShelfPacker(width) : null);
-        Tally.NewTextures.Add(sheet.Texels, begun);
+        (isPage ? Tally.NewPages : Tally.NewSheets).Add(sheet.Texels, begun);
         _sheets.Add(sheet);
         TexelsHeld += sheet.Texels;
         return sheet;
@@ -161,7 +161,9 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
 
     private void Free(Sheet sheet)
     {
+        long begun = System.Diagnostics.Stopwatch.GetTimestamp();
         sheet.Free();
+        Tally.Freed.Add(sheet.Texels, begun);
         _sheets.Remove(sheet);
         TexelsHeld -= sheet.Texels;
         TexturesFreed++;

@@ -3,15 +3,22 @@ using System.Diagnostics;
 namespace Corefall.Desktop.Rendering;
 
 /// <summary>
-/// Counts the renderer's costly work on the frame's thread so far: uploads to the graphics card, new textures, and art
-/// and glyphs painted by a frame itself for want of one made ahead. A reader tells what one frame did by the difference
+/// Counts the renderer's costly work on the frame's thread so far: uploads to the graphics card, new textures (the atlas's
+/// pages, its sheets of one picture, and copies of the game's textures), the atlas's textures freed, and art and glyphs
+/// painted by a frame itself for want of one made ahead. A reader tells what one frame did by the difference
 /// from before it. Such work is rare in a frame, so the count costs nothing that shows.
 /// </summary>
 public sealed class RenderTally
 {
     public Tally Uploads { get; } = new();
 
-    public Tally NewTextures { get; } = new();
+    public Tally NewPages { get; } = new();
+
+    public Tally NewSheets { get; } = new();
+
+    public Tally NewMirrors { get; } = new();
+
+    public Tally Freed { get; } = new();
 
     public Tally ArtPainted { get; } = new();
 

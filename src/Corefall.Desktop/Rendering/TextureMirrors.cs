@@ -54,7 +54,7 @@ internal sealed class TextureMirrors(GraphicsDevice device) : IDisposable
         // The rows are stored bottom first, so the region runs upwards.
         long begun = System.Diagnostics.Stopwatch.GetTimestamp();
         var region = new Region(new Texture2D(device, texture.Width, texture.Height), Vector2.UnitY, new Vector2(1, -1));
-        Tally.NewTextures.Add((long)texture.Width * texture.Height, begun);
+        Tally.NewMirrors.Add((long)texture.Width * texture.Height, begun);
         var mirror = new Mirror(this, texture, region);
         _mirrors.Add(mirror);
         texture.HostHandle = mirror;

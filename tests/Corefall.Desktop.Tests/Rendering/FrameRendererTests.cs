@@ -246,7 +246,7 @@ public sealed class FrameRendererTests : IDisposable
         {
             using var library = new SvgLibrary(folder: null);
             using var renderer = new FrameRenderer(device, library) { WaitsForRasters = true };
-            RenderTally.Tally made = renderer.Tally.NewTextures;
+            RenderTally.Tally made = renderer.Tally.NewPages;
             int madeInFrames = 0, madeAhead = 0;
             long mostHeld = 0;
             void Show(VectorPicture screen) => Offscreen.Capture(device, renderer, new Size(Screen.Width, Screen.Height), surface =>

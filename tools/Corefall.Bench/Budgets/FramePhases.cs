@@ -11,19 +11,23 @@ namespace Corefall.Bench.Budgets;
 /// </summary>
 internal sealed record FramePhases(
     double Update, double Render, double Finish, int Gen0, int Gen1, int Gen2, double GcPause, long Allocated,
-    FramePhases.Work Uploads, FramePhases.Work NewTextures, FramePhases.Work ArtPainted, FramePhases.Work GlyphsPainted,
-    double Writing, double Appending)
+    FramePhases.Work Uploads, FramePhases.Work NewPages, FramePhases.Work NewSheets, FramePhases.Work NewMirrors,
+    FramePhases.Work Freed, FramePhases.Work ArtPainted, FramePhases.Work GlyphsPainted, double Writing, double Appending)
 {
     /// <summary>The renderer's work ahead after the picture, in the time that the window would sleep; apart from the frame.</summary>
     public double Ahead { get; init; }
 
+    /// <summary>The atlas's texels before the frame and after it, in pages.</summary>
+    public (double Before, double After) AtlasPages { get; init; }
+
     public double Whole => Update + Render + Finish;
 
     public override string ToString() =>
-        $"update {Ms(Update)}, render {Ms(Render)} (uploads {Uploads}; new textures {NewTextures}; art painted {ArtPainted}; "
-        + $"glyphs painted {GlyphsPainted}), picture {Ms(Finish)}; collections {Gen0}/{Gen1}/{Gen2} pausing {Ms(GcPause)}; "
+        $"update {Ms(Update)}, render {Ms(Render)} (uploads {Uploads}; new pages {NewPages}; new sheets of one picture "
+        + $"{NewSheets}; new copies of the game's textures {NewMirrors}; the atlas's textures freed {Freed}; art painted "
+        + $"{ArtPainted}; glyphs painted {GlyphsPainted}), picture {Ms(Finish)}; collections {Gen0}/{Gen1}/{Gen2} pausing {Ms(GcPause)}; "
         + $"{Allocated / 1024.0:0.#} KB allocated; the writer busy {Ms(Writing)}, appending to logs {Ms(Appending)}; "
-        + $"after the picture {Ms(Ahead)}";
+        + $"after the picture {Ms(Ahead)}; the atlas held {AtlasPages.Before:0.##} pages before, {AtlasPages.After:0.##} after";
 
     private static string Ms(double seconds) => $"{seconds * 1000:0.00} ms";
 
@@ -48,12 +52,14 @@ internal sealed class FrameProbe(FrameRenderer renderer)
     public FramePhases Measure(WatchedDisk disk, Action update, Action render, Action finish)
     {
         RenderTally tally = renderer.Tally;
-        RenderTally.Tally[] kinds = [tally.Uploads, tally.NewTextures, tally.ArtPainted, tally.GlyphsPainted];
+        RenderTally.Tally[] kinds =
+            [tally.Uploads, tally.NewPages, tally.NewSheets, tally.NewMirrors, tally.Freed, tally.ArtPainted, tally.GlyphsPainted];
         foreach (RenderTally.Tally kind in kinds) kind.ResetLargest();
         var before = kinds.Select(kind => (kind.Count, kind.Texels, kind.Spent)).ToArray();
         (int gen0, int gen1, int gen2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
         TimeSpan paused = GC.GetTotalPauseDuration();
         (TimeSpan writing, TimeSpan appending) = (disk.Busy, disk.Appending);
+        double pagesBefore = Pages(renderer.AtlasTexels);
         long allocated = GC.GetAllocatedBytesForCurrentThread();
 
         long start = Stopwatch.GetTimestamp();
@@ -72,9 +78,13 @@ internal sealed class FrameProbe(FrameRenderer renderer)
             (GC.GetTotalPauseDuration() - paused).TotalSeconds, allocatedAfter - allocated,
             FramePhases.Work.Between(kinds[0], before[0]), FramePhases.Work.Between(kinds[1], before[1]),
             FramePhases.Work.Between(kinds[2], before[2]), FramePhases.Work.Between(kinds[3], before[3]),
+            FramePhases.Work.Between(kinds[4], before[4]), FramePhases.Work.Between(kinds[5], before[5]),
+            FramePhases.Work.Between(kinds[6], before[6]),
             (disk.Busy - writing).TotalSeconds, (disk.Appending - appending).TotalSeconds);
-        return phases with { Ahead = AfterPicture(phases.Whole) };
+        return phases with { AtlasPages = (pagesBefore, Pages(renderer.AtlasTexels)), Ahead = AfterPicture(phases.Whole) };
     }
+
+    private static double Pages(long texels) => texels / (double)(Atlas.PageSize * Atlas.PageSize);
 
     /// <summary>The longest that the work ahead took after any frame so far, in seconds.</summary>
     public double LongestAhead { get; private set; }
