@@ -53,13 +53,12 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
 
     /// <summary>
     /// Makes ahead, at a moment when no frame waits, the page that the art will soon need: once no page held has room for
-    /// the largest picture that pages take, and only within the bound. The graphics driver takes longer than a frame to
-    /// make a page, which would otherwise fall on the first frame of a screen whose art does not fit.
+    /// the largest picture that pages take, and within the bound, giving way to sheets of one picture as the frame that
+    /// needs the page would. The graphics driver takes longer than a frame to make a page, which would otherwise fall on
+    /// the first frame of a screen whose art does not fit.
     /// </summary>
     public void PrepareAhead()
     {
-        if (TexelsHeld + PageTexels > MostTexels) return;
-
         bool hasPages = false;
         foreach (Sheet sheet in _sheets)
         {
@@ -69,7 +68,16 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
             hasPages = true;
         }
 
-        if (hasPages) Create(PageSize, PageSize, isPage: true);
+        if (!hasPages) return;
+
+        while (TexelsHeld + PageTexels > MostTexels)
+        {
+            if (LeastRecentlyDrawn() is not { Packer: null } picture) return;
+
+            Free(picture);
+        }
+
+        Create(PageSize, PageSize, isPage: true);
     }
 
     /// <summary>Uploads the raster, which the caller may then dispose. The region is counted as drawn in this frame.</summary>

@@ -238,9 +238,11 @@ public sealed class FrameRendererTests : IDisposable
     [Fact]
     public void The_atlas_makes_its_next_page_between_frames_so_that_no_screen_s_first_frame_makes_one()
     {
-        // Screens opened in turn, each with art of its own: together they fill every page that the atlas may hold.
+        // Screens opened in turn, each with art of its own: together they fill every page that the atlas may hold, after
+        // a backdrop too large to share a page, shown once, has taken room of its own.
         VectorPicture[] screens = [.. Enumerable.Range(0, 64).Select(i =>
             Svg($"screen{i}", 300, $"""<rect width="300" height="300" fill="#{i * 4:x2}80{255 - i:x2}"/>"""))];
+        VectorPicture backdrop = Svg("backdrop", 800, """<circle cx="400" cy="400" r="390" fill="#0af"/>""");
 
         (int madeInFrames, int madeAhead, long mostHeld) = Offscreen.Run(device =>
         {
@@ -252,8 +254,10 @@ public sealed class FrameRendererTests : IDisposable
             void Show(VectorPicture screen) => Offscreen.Capture(device, renderer, new Size(Screen.Width, Screen.Height), surface =>
                 Fill(surface, screen, new Rect(100, 100, 300, 300), Color.White));
 
-            // The first frame makes the first page.
+            // The first frames make the first page, and the backdrop's sheet.
             Show(screens[0]);
+            Offscreen.Capture(device, renderer, new Size(Screen.Width, Screen.Height), surface =>
+                Fill(surface, backdrop, new Rect(0, 0, 800, 800), Color.White));
             foreach (VectorPicture screen in screens)
             {
                 int before = made.Count;

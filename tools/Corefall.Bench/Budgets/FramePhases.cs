@@ -17,8 +17,11 @@ internal sealed record FramePhases(
     /// <summary>The renderer's work ahead after the picture, in the time that the window would sleep; apart from the frame.</summary>
     public double Ahead { get; init; }
 
-    /// <summary>The atlas's texels before the frame and after it, in pages.</summary>
-    public (double Before, double After) AtlasPages { get; init; }
+    /// <summary>The atlas's texels before the frame, in pages.</summary>
+    public double PagesBefore { get; init; }
+
+    /// <summary>The atlas's texels after the frame, in pages.</summary>
+    public double PagesAfter { get; init; }
 
     public double Whole => Update + Render + Finish;
 
@@ -27,7 +30,7 @@ internal sealed record FramePhases(
         + $"{NewSheets}; new copies of the game's textures {NewMirrors}; the atlas's textures freed {Freed}; art painted "
         + $"{ArtPainted}; glyphs painted {GlyphsPainted}), picture {Ms(Finish)}; collections {Gen0}/{Gen1}/{Gen2} pausing {Ms(GcPause)}; "
         + $"{Allocated / 1024.0:0.#} KB allocated; the writer busy {Ms(Writing)}, appending to logs {Ms(Appending)}; "
-        + $"after the picture {Ms(Ahead)}; the atlas held {AtlasPages.Before:0.##} pages before, {AtlasPages.After:0.##} after";
+        + $"after the picture {Ms(Ahead)}; the atlas held {PagesBefore:0.##} pages before, {PagesAfter:0.##} after";
 
     private static string Ms(double seconds) => $"{seconds * 1000:0.00} ms";
 
@@ -81,7 +84,12 @@ internal sealed class FrameProbe(FrameRenderer renderer)
             FramePhases.Work.Between(kinds[4], before[4]), FramePhases.Work.Between(kinds[5], before[5]),
             FramePhases.Work.Between(kinds[6], before[6]),
             (disk.Busy - writing).TotalSeconds, (disk.Appending - appending).TotalSeconds);
-        return phases with { AtlasPages = (pagesBefore, Pages(renderer.AtlasTexels)), Ahead = AfterPicture(phases.Whole) };
+        return phases with
+        {
+            PagesBefore = pagesBefore,
+            PagesAfter = Pages(renderer.AtlasTexels),
+            Ahead = AfterPicture(phases.Whole),
+        };
     }
 
     private static double Pages(long texels) => texels / (double)(Atlas.PageSize * Atlas.PageSize);
