@@ -145,11 +145,15 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
             Sheet? oldest = TexelsHeld + texels > MostTexels ? LeastRecentlyDrawn() : null;
             if (oldest is null && !isPacked) return (Create(width, height, isPage: false), Point.Empty);
 
-            if (oldest is null) Create(PageSize, PageSize, isPage: true);
+            if (oldest is null) Create(PageSizeFor(texels), PageSizeFor(texels), isPage: true);
             else if (isPacked && oldest.Packer is not null) Empty(oldest);
             else Free(oldest);
         }
     }
+
+    // Beyond the bound, while what two frames in a row need does not fit, the atlas grows by a quarter of a page at a time:
+    // the frame that needs the room makes the page, and the graphics driver takes longer than a frame to make a whole one.
+    private int PageSizeFor(long texels) => TexelsHeld + texels > MostTexels ? PageSize / 2 : PageSize;
 
     private Sheet Create(int width, int height, bool isPage)
     {

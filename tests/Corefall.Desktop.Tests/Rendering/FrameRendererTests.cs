@@ -277,6 +277,36 @@ public sealed class FrameRendererTests : IDisposable
     }
 
     [Fact]
+    public void Beyond_its_bound_the_atlas_grows_by_smaller_pages_which_the_driver_makes_sooner()
+    {
+        // More art in one frame than the pages within the bound hold, as a screen over a main screen that fills them.
+        VectorPicture[] pictures = [.. Enumerable.Range(0, 64).Select(i =>
+            Svg($"picture{i}", 300, $"""<rect width="300" height="300" fill="#{i * 4:x2}20{255 - i:x2}"/>"""))];
+
+        (long largestBeyond, long held) = Offscreen.Run(device =>
+        {
+            using var library = new SvgLibrary(folder: null);
+            using var renderer = new FrameRenderer(device, library) { WaitsForRasters = true };
+            RenderTally.Tally pages = renderer.Tally.NewPages;
+            long largestBeyond = 0;
+            Offscreen.Capture(device, renderer, new Size(Screen.Width, Screen.Height), surface =>
+            {
+                foreach (VectorPicture picture in pictures)
+                {
+                    int before = pages.Count;
+                    Fill(surface, picture, new Rect(100, 100, 300, 300), Color.White);
+                    if (pages.Count > before && before >= Atlas.PagesHeld) largestBeyond = Math.Max(largestBeyond, pages.Largest);
+                    pages.ResetLargest();
+                }
+            });
+            return (largestBeyond, renderer.AtlasTexels);
+        });
+
+        Assert.True(held > (long)Atlas.PagesHeld * Atlas.PageSize * Atlas.PageSize, "The art did not go beyond the bound.");
+        Assert.InRange(largestBeyond, 1, (long)Atlas.PageSize * Atlas.PageSize / 4);
+    }
+
+    [Fact]
     public void A_resize_frees_the_rasters_painted_ahead_for_the_old_size()
     {
         for (int i = 0; i < 5; i++) Svg($"art{i}", 200, """<circle cx="100" cy="100" r="90" fill="#fa0"/>""");
