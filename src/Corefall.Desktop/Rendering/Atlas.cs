@@ -19,7 +19,8 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
     /// <summary>What it holds, in pages: the main screen and a screen over it, at a large window's scale.</summary>
     public const int PagesHeld = 3;
 
-    private const long MostTexels = (long)PagesHeld * PageSize * PageSize;
+    private const long PageTexels = (long)PageSize * PageSize;
+    private const long MostTexels = PagesHeld * PageTexels;
     private const int LargestPacked = PageSize / 3;
 
     private readonly List<Sheet> _sheets = [];
@@ -37,6 +38,9 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
 
     public Region White => _white is { IsLive: true } ? _white : _white = AddWhite();
 
+    /// <summary>Where its uploads and new textures are counted.</summary>
+    public RenderTally Tally { get; init; } = new();
+
     /// <summary>Some regions have turned stale.</summary>
     public event Action? SheetCleared;
 
@@ -45,6 +49,35 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
     {
         Frame++;
         while (TexelsHeld > MostTexels && LeastRecentlyDrawn() is { } sheet) Free(sheet);
+    }
+
+    /// <summary>
+    /// Makes ahead, at a moment when no frame waits, the page that the art will soon need: once no page held has room for
+    /// the largest picture that pages take, and within the bound, giving way to sheets of one picture as the frame that
+    /// needs the page would. The graphics driver takes longer than a frame to make a page, which would otherwise fall on
+    /// the first frame of a screen whose art does not fit.
+    /// </summary>
+    public void PrepareAhead()
+    {
+        bool hasPages = false;
+        foreach (Sheet sheet in _sheets)
+        {
+            if (sheet.Packer is not { } packer) continue;
+            if (packer.HasRoom(LargestPacked, LargestPacked)) return;
+
+            hasPages = true;
+        }
+
+        if (!hasPages) return;
+
+        while (TexelsHeld + PageTexels > MostTexels)
+        {
+            if (LeastRecentlyDrawn() is not { Packer: null } picture) return;
+
+            Free(picture);
+        }
+
+        Create(PageSize, PageSize, isPage: true);
     }
 
     /// <summary>Uploads the raster, which the caller may then dispose. The region is counted as drawn in this frame.</summary>
@@ -81,6 +114,7 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
     // The pixels lie outside the managed heap, and the texture takes them from an array, a few rows at a time.
     private void Upload(Raster raster, Texture2D texture, XnaRectangle area)
     {
+        long begun = System.Diagnostics.Stopwatch.GetTimestamp();
         uint[] staging = raster.Width <= _staging.Length ? _staging : new uint[raster.Width];
         int rowsAtOnce = staging.Length / raster.Width;
         for (int first = 0; first < raster.Height; first += rowsAtOnce)
@@ -89,6 +123,8 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
             raster.Pixels.Slice(first * raster.Width, count).CopyTo(staging);
             texture.SetData(0, new XnaRectangle(area.X, area.Y + first, area.Width, rows), staging, 0, count);
         }
+
+        Tally.Uploads.Add((long)raster.Width * raster.Height, begun);
     }
 
     private (Sheet, Point) FindRoom(int width, int height)
@@ -109,15 +145,21 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
             Sheet? oldest = TexelsHeld + texels > MostTexels ? LeastRecentlyDrawn() : null;
             if (oldest is null && !isPacked) return (Create(width, height, isPage: false), Point.Empty);
 
-            if (oldest is null) Create(PageSize, PageSize, isPage: true);
+            if (oldest is null) Create(PageSizeFor(texels), PageSizeFor(texels), isPage: true);
             else if (isPacked && oldest.Packer is not null) Empty(oldest);
             else Free(oldest);
         }
     }
 
+    // Beyond the bound, while what two frames in a row need does not fit, the atlas grows by a quarter of a page at a time:
+    // the frame that needs the room makes the page, and the graphics driver takes longer than a frame to make a whole one.
+    private int PageSizeFor(long texels) => TexelsHeld + texels > MostTexels ? PageSize / 2 : PageSize;
+
     private Sheet Create(int width, int height, bool isPage)
     {
+        long begun = System.Diagnostics.Stopwatch.GetTimestamp();
         var sheet = new Sheet(this, new Texture2D(device, width, height), isPage ? new ShelfPacker(width) : null);
+        (isPage ? Tally.NewPages : Tally.NewSheets).Add(sheet.Texels, begun);
         _sheets.Add(sheet);
         TexelsHeld += sheet.Texels;
         return sheet;
@@ -131,7 +173,9 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
 
     private void Free(Sheet sheet)
     {
+        long begun = System.Diagnostics.Stopwatch.GetTimestamp();
         sheet.Free();
+        Tally.Freed.Add(sheet.Texels, begun);
         _sheets.Remove(sheet);
         TexelsHeld -= sheet.Texels;
         TexturesFreed++;

@@ -28,6 +28,9 @@ public sealed class FrameRenderer(GraphicsDevice device, SvgLibrary library) : I
 
     public FrameStatistics Statistics => _batch.Statistics;
 
+    /// <summary>The renderer's costly work on this thread so far.</summary>
+    public RenderTally Tally => _textures.Tally;
+
     /// <summary>The window pixels that the last frame's quads cover on the screen, overlaps counted each time.</summary>
     public double CoveredPixels() => _batch.CoveredPixels(_letterbox);
 
@@ -59,7 +62,7 @@ public sealed class FrameRenderer(GraphicsDevice device, SvgLibrary library) : I
         if (_assets is null || (hasSettled && _assets.Art.Scale != letterbox.Scale))
         {
             _texturesFreedBefore += _assets?.Dispose() ?? 0;
-            var atlas = new Atlas(device);
+            var atlas = new Atlas(device) { Tally = _textures.Tally };
             var art = new ArtCache(library, atlas, letterbox.Scale, WaitsForRasters);
             _assets = new ScaledAssets(atlas, art, new TextPainter(_batch, atlas, letterbox.Scale, WaitsForRasters ? null : library.RunSoon));
         }
@@ -75,6 +78,12 @@ public sealed class FrameRenderer(GraphicsDevice device, SvgLibrary library) : I
         device.Clear(ClearOptions.Target, Bars, 0, 0);
         _batch.Submit(letterbox);
     }
+
+    /// <summary>
+    /// Does, between frames, work that takes the graphics driver longer than a frame: the atlas's next page, made before a
+    /// screen's first frame has to make it.
+    /// </summary>
+    public void PrepareAhead() => _assets?.Atlas.PrepareAhead();
 
     public void DrawQuad(Picture? picture, Blend blend, in Vertex a, in Vertex b, in Vertex c, in Vertex d)
     {

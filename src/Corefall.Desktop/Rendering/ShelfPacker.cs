@@ -10,6 +10,17 @@ internal sealed class ShelfPacker(int size)
     // The room still free: the rest of each row, and what lies below the rows.
     private readonly List<Rectangle> _free = [new(0, 0, size, size)];
 
+    /// <summary>Whether a rectangle of this size would still find room.</summary>
+    public bool HasRoom(int width, int height)
+    {
+        foreach (Rectangle room in _free)
+        {
+            if (room.Width >= width && room.Height >= height) return true;
+        }
+
+        return false;
+    }
+
     public bool TryPlace(int width, int height, out Point corner)
     {
         int best = -1;

@@ -16,6 +16,9 @@ internal sealed class TextureMirrors(GraphicsDevice device) : IDisposable
 
     public int Count => _mirrors.Count;
 
+    /// <summary>Where its uploads and new textures are counted.</summary>
+    public RenderTally Tally { get; init; } = new();
+
     /// <summary>How many copies have been let go of so far.</summary>
     public int Freed { get; private set; }
 
@@ -49,7 +52,9 @@ internal sealed class TextureMirrors(GraphicsDevice device) : IDisposable
     private Mirror Create(Texture texture)
     {
         // The rows are stored bottom first, so the region runs upwards.
+        long begun = System.Diagnostics.Stopwatch.GetTimestamp();
         var region = new Region(new Texture2D(device, texture.Width, texture.Height), Vector2.UnitY, new Vector2(1, -1));
+        Tally.NewMirrors.Add((long)texture.Width * texture.Height, begun);
         var mirror = new Mirror(this, texture, region);
         _mirrors.Add(mirror);
         texture.HostHandle = mirror;
@@ -59,6 +64,7 @@ internal sealed class TextureMirrors(GraphicsDevice device) : IDisposable
 
     private void Upload(Texture source, Rectangle area, Texture2D target)
     {
+        long begun = System.Diagnostics.Stopwatch.GetTimestamp();
         int rowsAtOnce = _staging.Length / area.Width;
         for (int first = area.Y; first < area.Bottom; first += rowsAtOnce)
         {
@@ -67,6 +73,8 @@ internal sealed class TextureMirrors(GraphicsDevice device) : IDisposable
                 Premultiply(source.Row(first + row).Slice(area.X, area.Width), _staging.AsSpan(row * area.Width));
             target.SetData(0, new(area.X, first, area.Width, rows), _staging, 0, rows * area.Width);
         }
+
+        Tally.Uploads.Add((long)area.Width * area.Height, begun);
     }
 
     private static void Premultiply(ReadOnlySpan<Pixel> from, Span<Pixel> to)

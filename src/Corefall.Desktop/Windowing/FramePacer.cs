@@ -17,6 +17,13 @@ internal sealed class FramePacer
         return (_lastFrame - previous).TotalSeconds;
     }
 
+    /// <summary>Whether the next frame is due in at least this share of a frame, so that work done now delays nothing.</summary>
+    public bool HasTimeToSpare(int framesPerSecond, double shareOfFrame)
+    {
+        TimeSpan frame = TimeSpan.FromSeconds(1.0 / framesPerSecond);
+        return _due + frame - _clock.Elapsed >= shareOfFrame * frame;
+    }
+
     public void WaitForNextFrame(int framesPerSecond)
     {
         // Counting from the last due time makes up for a sleep's rounding; a late frame is not made up for.

@@ -21,6 +21,9 @@ internal sealed class MainWindow : Xna.Game
     // Enough to finish an upload and to notice being restored.
     private const int FramesPerSecondWhileMinimized = 8;
 
+    /// <summary>Work made ahead waits for a frame that leaves at least this share of a frame before the next is due.</summary>
+    private const double ShareSpareForWorkAhead = 0.5;
+
     // A quit that a signal asked for and that has not ended the process by then is stuck in a call that does not
     // return, to a display that no longer answers. The quit itself may wait for its held work, then for the disk.
     private static readonly TimeSpan LongestSignalQuit =
@@ -155,6 +158,20 @@ internal sealed class MainWindow : Xna.Game
         base.EndDraw();
         _cleanup.AfterFrame();
         _trim.AfterFrame();
+
+        // The picture is shown: what the renderer makes ahead now takes time that the frame would sleep away.
+        if (_pacer.HasTimeToSpare(_app.TargetFrameRate, ShareSpareForWorkAhead) && _custody.TryUse(changes: false))
+        {
+            try
+            {
+                _renderer.PrepareAhead();
+            }
+            finally
+            {
+                _custody.EndUse();
+            }
+        }
+
         _pacer.WaitForNextFrame(_app.TargetFrameRate);
     }
 

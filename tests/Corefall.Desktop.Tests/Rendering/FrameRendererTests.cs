@@ -236,6 +236,77 @@ public sealed class FrameRendererTests : IDisposable
     }
 
     [Fact]
+    public void The_atlas_makes_its_next_page_between_frames_so_that_no_screen_s_first_frame_makes_one()
+    {
+        // Screens opened in turn, each with art of its own: together they fill every page that the atlas may hold, after
+        // a backdrop too large to share a page, shown once, has taken room of its own.
+        VectorPicture[] screens = [.. Enumerable.Range(0, 64).Select(i =>
+            Svg($"screen{i}", 300, $"""<rect width="300" height="300" fill="#{i * 4:x2}80{255 - i:x2}"/>"""))];
+        VectorPicture backdrop = Svg("backdrop", 800, """<circle cx="400" cy="400" r="390" fill="#0af"/>""");
+
+        (int madeInFrames, int madeAhead, long mostHeld) = Offscreen.Run(device =>
+        {
+            using var library = new SvgLibrary(folder: null);
+            using var renderer = new FrameRenderer(device, library) { WaitsForRasters = true };
+            RenderTally.Tally made = renderer.Tally.NewPages;
+            int madeInFrames = 0, madeAhead = 0;
+            long mostHeld = 0;
+            void Show(VectorPicture screen) => Offscreen.Capture(device, renderer, new Size(Screen.Width, Screen.Height), surface =>
+                Fill(surface, screen, new Rect(100, 100, 300, 300), Color.White));
+
+            // The first frames make the first page, and the backdrop's sheet.
+            Show(screens[0]);
+            Offscreen.Capture(device, renderer, new Size(Screen.Width, Screen.Height), surface =>
+                Fill(surface, backdrop, new Rect(0, 0, 800, 800), Color.White));
+            foreach (VectorPicture screen in screens)
+            {
+                int before = made.Count;
+                Show(screen);
+                madeInFrames += made.Count - before;
+                before = made.Count;
+                renderer.PrepareAhead();
+                madeAhead += made.Count - before;
+                mostHeld = Math.Max(mostHeld, renderer.AtlasTexels);
+            }
+
+            return (madeInFrames, madeAhead, mostHeld);
+        });
+
+        Assert.Equal((0, Atlas.PagesHeld - 1), (madeInFrames, madeAhead));
+        Assert.InRange(mostHeld, 1, (long)Atlas.PagesHeld * Atlas.PageSize * Atlas.PageSize);
+    }
+
+    [Fact]
+    public void Beyond_its_bound_the_atlas_grows_by_smaller_pages_which_the_driver_makes_sooner()
+    {
+        // More art in one frame than the pages within the bound hold, as a screen over a main screen that fills them.
+        VectorPicture[] pictures = [.. Enumerable.Range(0, 64).Select(i =>
+            Svg($"picture{i}", 300, $"""<rect width="300" height="300" fill="#{i * 4:x2}20{255 - i:x2}"/>"""))];
+
+        (long largestBeyond, long held) = Offscreen.Run(device =>
+        {
+            using var library = new SvgLibrary(folder: null);
+            using var renderer = new FrameRenderer(device, library) { WaitsForRasters = true };
+            RenderTally.Tally pages = renderer.Tally.NewPages;
+            long largestBeyond = 0;
+            Offscreen.Capture(device, renderer, new Size(Screen.Width, Screen.Height), surface =>
+            {
+                foreach (VectorPicture picture in pictures)
+                {
+                    int before = pages.Count;
+                    Fill(surface, picture, new Rect(100, 100, 300, 300), Color.White);
+                    if (pages.Count > before && before >= Atlas.PagesHeld) largestBeyond = Math.Max(largestBeyond, pages.Largest);
+                    pages.ResetLargest();
+                }
+            });
+            return (largestBeyond, renderer.AtlasTexels);
+        });
+
+        Assert.True(held > (long)Atlas.PagesHeld * Atlas.PageSize * Atlas.PageSize, "The art did not go beyond the bound.");
+        Assert.InRange(largestBeyond, 1, (long)Atlas.PageSize * Atlas.PageSize / 4);
+    }
+
+    [Fact]
     public void A_resize_frees_the_rasters_painted_ahead_for_the_old_size()
     {
         for (int i = 0; i < 5; i++) Svg($"art{i}", 200, """<circle cx="100" cy="100" r="90" fill="#fa0"/>""");

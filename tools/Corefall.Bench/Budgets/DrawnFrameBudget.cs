@@ -77,6 +77,16 @@ internal static class DrawnFrameBudget
                 ? "none seen"
                 : $"{Figures.Duration(frames.Max())} in the worst of {frames.Length}: {Figures.Ratio(frames.Max() / median)}");
         }
+
+        // Where the time of the frames that stand out goes, beside an ordinary frame's.
+        card.Note("  an ordinary frame, the median", hitches.MedianPhases.ToString());
+        foreach (FramePhases phases in hitches.WorstSaves) card.Note("  a saving frame", phases.ToString());
+        foreach (FramePhases phases in hitches.WorstPlanets) card.Note("  a frame making a planet", phases.ToString());
+        foreach ((string screen, FramePhases phases) in hitches.ScreenPhases) card.Note($"  the worst opening {screen}", phases.ToString());
+        card.Note("  a save's own work", hitches.Pieces.ToString());
+        card.Note(
+            "  the longest work ahead after a picture",
+            $"{Figures.Duration(hitches.LongestAhead)}, in the time that the window would sleep, apart from the frames");
     }
 
     /// <summary>The device must have taken the mix all along, and the long games' mix must carry their sound.</summary>

@@ -17,7 +17,7 @@ namespace Corefall.Bench.Budgets;
 /// and the frames that save, make a planet or first open a screen, against the median frame. Runs in a process of its
 /// own, on the display it is given.
 /// </summary>
-internal static class DrawnFrames
+internal static partial class DrawnFrames
 {
     private const int WarmUpFrames = 300;
     private const int CountedFrames = 120;
@@ -45,9 +45,11 @@ internal static class DrawnFrames
 
     /// <summary>The median whole frame, and the frames that save, make a planet or first open a screen, in seconds.</summary>
     /// <remarks>The slowest hundredth of the ordinary frames tells how far a single frame strays on this machine.</remarks>
+    /// <remarks>Beside each kind stands where its worst frames spent their time, and the save's own work timed apart.</remarks>
     public sealed record Hitches(
         double HeldFlush, double MedianFrame, double SlowestHundredth, double[] Saves, double[] Planets,
-        Dictionary<string, double> Screens);
+        Dictionary<string, double> Screens, FramePhases[] WorstSaves, FramePhases[] WorstPlanets,
+        Dictionary<string, FramePhases> ScreenPhases, FramePhases MedianPhases, SavePieces Pieces, double LongestAhead);
 
     /// <summary>The seconds of play, the seconds of sound the device took meanwhile, and the quietest peak of a long game.</summary>
     public sealed record Sound(double Played, double Mixed, float QuietestPeak);
@@ -71,7 +73,7 @@ internal static class DrawnFrames
         device.SetRenderTarget(target);
         using var art = new SvgLibrary(Path.Combine(ContentFolder.ShippedPath, "art"));
         using var renderer = new FrameRenderer(device, art);
-        var screen = new Screen(renderer, target, size);
+        var screen = new Screen(renderer, size);
         SaveGame reached = LateGameLoad.Reach();
 
         List<MixedSound.Recording> heard = [];
@@ -103,11 +105,13 @@ internal static class DrawnFrames
         int planets = 0;
         game.Get<PlanetManager>().OnPlanetGenerated += () => planets++;
 
+        var probe = new FrameProbe(screen.Renderer);
         void Draw() => screen.Draw(game);
         double Frame()
         {
-            double update = Timing.Seconds(load.Frame);
-            return update + Timing.Seconds(Draw);
+            double frame = Timing.Seconds(load.Frame) + Timing.Seconds(Draw);
+            probe.AfterPicture(frame);
+            return frame;
         }
 
         for (int frame = 0; frame < WarmUpFrames; frame++) Frame();
@@ -131,14 +135,15 @@ internal static class DrawnFrames
         // its frames go on, and those that a write touched or that make a planet are set aside, as are those without a
         // planet in play. With the writes off the frame thread a write can span frames, and each that it spans counts.
         List<double> gameDraws = [], bareDraws = [], frames = [], saves = [], planetFrames = [];
+        List<FramePhases> savePhases = [], planetPhases = [], ordinaryPhases = [];
         int sincePlanet = int.MaxValue / 2;
         for (int round = 0; frames.Count < Rounds; round++)
         {
             if (round > MostFramesToWait * 3) throw new InvalidOperationException("The planet is seldom in play.");
             int made = planets;
             WatchedDisk.Mark mark = disk.Begin();
-            double update = Timing.Seconds(load.Frame);
-            double draw = Timing.Seconds(Draw);
+            FramePhases phases = probe.Measure(disk, load.Frame, () => screen.Render(game), screen.Finish);
+            double update = phases.Update, draw = phases.Render + phases.Finish;
             bool wrote = disk.WasTouched(mark);
             double bareDraw = Timing.Seconds(() =>
             {
@@ -147,11 +152,20 @@ internal static class DrawnFrames
             });
 
             sincePlanet = planets > made ? 0 : sincePlanet + 1;
-            if (sincePlanet <= FramesAfterPlanet) planetFrames.Add(update + draw);
-            else if (wrote) saves.Add(update + draw);
+            if (sincePlanet <= FramesAfterPlanet)
+            {
+                planetFrames.Add(update + draw);
+                planetPhases.Add(phases);
+            }
+            else if (wrote)
+            {
+                saves.Add(update + draw);
+                savePhases.Add(phases);
+            }
             else if (load.IsInPlay)
             {
                 frames.Add(update + draw);
+                ordinaryPhases.Add(phases);
                 gameDraws.Add(draw);
                 bareDraws.Add(bareDraw);
             }
@@ -164,6 +178,7 @@ internal static class DrawnFrames
             for (int frame = 0; frame <= FramesAfterPlanet; frame++) planetFrames.Add(Frame());
         }
 
+        SavePieces pieces = SavePieces.Time(game);
         var drawn = new Drawn(
             sprites, pixels, (int)Timing.Median(calls.Select(count => (double)count)), Timing.Median(gameDraws),
             Timing.Median(bareDraws), game.Config, [.. load.SkillsFired.Order()]);
@@ -174,16 +189,15 @@ internal static class DrawnFrames
         // One application at a time: each screen is first opened in a game of its own, and the art that they share stays
         // rasterised, as it would.
         Dictionary<string, double> screens = [];
+        Dictionary<string, FramePhases> screenPhases = [];
         foreach (string button in Screens)
         {
             using var freshFolder = new TemporaryFolder();
-            using LateGameLoad fresh = LateGameLoad.Start(reached, new WatchedDisk(freshFolder.Path, heldFlush), Fonts.Shared);
+            var freshDisk = new WatchedDisk(freshFolder.Path, heldFlush);
+            using LateGameLoad fresh = LateGameLoad.Start(reached, freshDisk, Fonts.Shared);
             GameRig opened = fresh.Game;
-            double Opening()
-            {
-                double update = Timing.Seconds(fresh.Frame);
-                return update + Timing.Seconds(() => screen.Draw(opened));
-            }
+            FramePhases Phases() => probe.Measure(freshDisk, fresh.Frame, () => screen.Render(opened), screen.Finish);
+            double Opening() => Phases().Whole;
 
             for (int frame = 0; frame < WarmUpFrames || !fresh.IsInPlay || !IsTouchable(opened, button); frame++)
             {
@@ -191,15 +205,25 @@ internal static class DrawnFrames
                 Opening();
             }
 
-            opened.Host.Tap(button);
-            screens[button] = Enumerable.Range(0, FramesAfterOpening).Max(_ => Opening());
+            // The press and the release are frames of their own, drawn and timed as the ones after them.
+            System.Numerics.Vector2 point = opened.Host.Button(button).Center();
+            opened.App.Input.Press(point);
+            FramePhases pressed = Phases();
+            opened.App.Input.Release(point);
+            FramePhases worst = Enumerable.Range(0, FramesAfterOpening).Select(_ => Phases()).Prepend(pressed)
+                .MaxBy(phases => phases.Whole)!;
+            screens[button] = worst.Whole;
+            screenPhases[button] = worst;
             fresh.Dispose();
             heard.Add(fresh.Sound.Heard);
         }
 
         double slowestHundredth = frames.Order().ElementAt((int)(frames.Count * SlowestShare));
+        FramePhases[] Worst(List<FramePhases> kind) => [.. kind.OrderByDescending(phases => phases.Whole).Take(3)];
+        FramePhases median = ordinaryPhases.OrderBy(phases => phases.Whole).ElementAt(ordinaryPhases.Count / 2);
         return (drawn, new Hitches(
-            heldFlush.TotalSeconds, Timing.Median(frames), slowestHundredth, [.. saves], [.. planetFrames], screens));
+            heldFlush.TotalSeconds, Timing.Median(frames), slowestHundredth, [.. saves], [.. planetFrames], screens,
+            Worst(savePhases), Worst(planetPhases), screenPhases, median, pieces, probe.LongestAhead));
     }
 
     /// <summary>What the renderer drew at the load, beside the bare loop.</summary>
@@ -207,10 +231,11 @@ internal static class DrawnFrames
         int Sprites, double Pixels, int DrawCalls, double GameDraw, double BareDraw, Corefall.Game.Config.GameConfig Config,
         string[] Skills);
 
-    /// <summary>The off-screen target of the window's size, and the renderer that draws into it.</summary>
-    private sealed class Screen(FrameRenderer renderer, RenderTarget2D target, Size size)
+    /// <summary>The renderer, drawing into the off-screen target of the window's size that the device has bound.</summary>
+    private sealed class Screen(FrameRenderer renderer, Size size)
     {
-        private readonly Microsoft.Xna.Framework.Color[] _pixel = new Microsoft.Xna.Framework.Color[1];
+        private const int Rgba = 0x1908;
+        private const int UnsignedByte = 0x1401;
 
         public FrameRenderer Renderer => renderer;
 
@@ -218,13 +243,27 @@ internal static class DrawnFrames
 
         public void Draw(GameRig game)
         {
-            renderer.Render(size, game.App.Draw);
+            Render(game);
             Finish();
         }
 
+        public void Render(GameRig game) => renderer.Render(size, game.App.Draw);
+
         /// <summary>Waits for the picture to be finished, by reading a pixel of it.</summary>
-        public void Finish() => target.GetData(0, new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1), _pixel, 0, 1);
+        /// <remarks>
+        /// Read through the graphics library itself: MonoGame reads a whole target to give one pixel of it, two megabytes
+        /// on the large object heap each time, and the collections that those bring on would fall on the frames timed.
+        /// </remarks>
+        public unsafe void Finish()
+        {
+            uint pixel;
+            ReadPixels(0, 0, 1, 1, Rgba, UnsignedByte, &pixel);
+        }
     }
+
+    // The render target stays bound to the graphics library's context on this thread, so this reads from it.
+    [System.Runtime.InteropServices.LibraryImport("libGL.so.1", EntryPoint = "glReadPixels")]
+    private static unsafe partial void ReadPixels(int x, int y, int width, int height, int format, int type, void* pixels);
 
     private static bool IsTouchable(GameRig game, string name) =>
         game.Host.Shown<Corefall.Engine.UI.Button>().Any(button => button.GameObject.Name == name && button.CanBeTouched());

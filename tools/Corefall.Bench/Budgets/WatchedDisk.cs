@@ -11,11 +11,16 @@ internal sealed class WatchedDisk(string path, TimeSpan heldFlush) : IStorage
     private readonly DiskStorage _disk = new(path);
     private int _begun;
     private int _ended;
+    private long _busyTicks;
+    private long _appendTicks;
 
     public string Path => _disk.Path;
 
     /// <summary>How long each flush is held beyond the disk's own time.</summary>
     public TimeSpan HeldFlush => heldFlush;
+
+    /// <summary>The time spent so far in the writes and moves, on whatever thread they ran.</summary>
+    public TimeSpan Busy => System.Diagnostics.Stopwatch.GetElapsedTime(0, Interlocked.Read(ref _busyTicks));
 
     public long? SizeOf(string name) => _disk.SizeOf(name);
 
@@ -24,6 +29,7 @@ internal sealed class WatchedDisk(string path, TimeSpan heldFlush) : IStorage
     public void Write(string name, ReadOnlySpan<byte> bytes)
     {
         Interlocked.Increment(ref _begun);
+        long begun = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             _disk.Write(name, bytes);
@@ -31,22 +37,33 @@ internal sealed class WatchedDisk(string path, TimeSpan heldFlush) : IStorage
         }
         finally
         {
+            Interlocked.Add(ref _busyTicks, System.Diagnostics.Stopwatch.GetTimestamp() - begun);
             Interlocked.Increment(ref _ended);
         }
     }
 
+    /// <summary>The time spent so far appending lines to logs, on whatever thread.</summary>
+    public TimeSpan Appending => System.Diagnostics.Stopwatch.GetElapsedTime(0, Interlocked.Read(ref _appendTicks));
+
     // A line appended to a log is not flushed, so it is no durable write.
-    public void Append(string name, ReadOnlySpan<byte> bytes) => _disk.Append(name, bytes);
+    public void Append(string name, ReadOnlySpan<byte> bytes)
+    {
+        long begun = System.Diagnostics.Stopwatch.GetTimestamp();
+        _disk.Append(name, bytes);
+        Interlocked.Add(ref _appendTicks, System.Diagnostics.Stopwatch.GetTimestamp() - begun);
+    }
 
     public void Move(string name, string target, string? backup = null)
     {
         Interlocked.Increment(ref _begun);
+        long begun = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             _disk.Move(name, target, backup);
         }
         finally
         {
+            Interlocked.Add(ref _busyTicks, System.Diagnostics.Stopwatch.GetTimestamp() - begun);
             Interlocked.Increment(ref _ended);
         }
     }

@@ -65,7 +65,12 @@ internal sealed class Artwork(ArtCache owner, SvgFile file)
     {
         int made = WithoutCostlyOversampling(step);
         int nearest = NearestReady(made);
-        if (nearest < 0 || Owner.WaitsForRasters) Prepare(nearest = made);
+        if (nearest < 0 || Owner.WaitsForRasters)
+        {
+            long begun = System.Diagnostics.Stopwatch.GetTimestamp();
+            Prepare(nearest = made);
+            Owner.Atlas.Tally.ArtPainted.Add(_slots[made].Pixels is { } painted ? (long)painted.Width * painted.Height : 0, begun);
+        }
 
         ref Slot slot = ref _slots[made];
         if (nearest != made && !slot.IsOrdered && (HasSettled(ref slot) || Math.Abs(nearest - made) > MostStepsAway))

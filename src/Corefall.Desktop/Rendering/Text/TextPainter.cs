@@ -97,7 +97,10 @@ internal sealed class TextPainter(QuadBatch batch, Atlas atlas, float scale, Act
         }
 
         PaintedInFrames++;
-        return glyphs[character];
+        long begun = System.Diagnostics.Stopwatch.GetTimestamp();
+        GlyphSet.Glyph painted = glyphs[character];
+        atlas.Tally.GlyphsPainted.Add(0, begun);
+        return painted;
     }
 
     private GlyphSet.Glyph? StandIn(char character, FontWeight weight, GlyphSet wanted)
