@@ -42,6 +42,47 @@ public sealed class ArtLibraryTests : IDisposable
         Assert.Equal(readsAll, !looked.Except(["art/ui/none.svg"]).Any());
     }
 
+    // A name that reaches the same file by another spelling is served by the indexer but denied by TryGet once all is read.
+    [Fact]
+    public void TryGet_agrees_with_the_indexer_after_ReadAll_for_another_spelling_of_a_file()
+    {
+        ArtLibrary art = new ContentFolder(_folder.FullName).Art;
+        art.ReadAll();
+
+        Assert.True(art.TryGet("ui/./panel", out Sprite? found));
+        Assert.Same(art["ui/./panel"], found);
+    }
+
+    // Reads racing ReadAll must all get one sprite for a name, and the file read only once.
+    [Fact]
+    public async Task Lookups_racing_ReadAll_share_one_sprite_and_one_read_of_each_file()
+    {
+        for (int round = 0; round < 50; round++)
+        {
+            var content = new ContentFolder(_folder.FullName);
+            System.Collections.Concurrent.ConcurrentDictionary<string, int> reads = new();
+            content.Looking = file => reads.AddOrUpdate(file, 1, (_, count) => count + 1);
+            ArtLibrary art = content.Art;
+            using var start = new ManualResetEventSlim();
+            Task reading = Task.Run(() =>
+            {
+                start.Wait(TestContext.Current.CancellationToken);
+                art.ReadAll();
+            }, TestContext.Current.CancellationToken);
+            Task<Sprite>[] lookups = [.. Enumerable.Range(0, 4).Select(_ => Task.Run(() =>
+            {
+                start.Wait(TestContext.Current.CancellationToken);
+                return art["ui/panel"];
+            }))];
+            start.Set();
+            await reading;
+            Sprite[] found = await Task.WhenAll(lookups);
+
+            Assert.All(found, sprite => Assert.Same(art["ui/panel"], sprite));
+            Assert.Equal(1, reads["art/ui/panel.svg"]);
+        }
+    }
+
     public void Dispose() => _folder.Delete(recursive: true);
 
     private void Write(string name, string svg) => File.WriteAllText(Path.Combine(_folder.FullName, "art", name + ".svg"), svg);
