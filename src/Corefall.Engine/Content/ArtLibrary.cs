@@ -24,7 +24,6 @@ public sealed class ArtLibrary
     // Each file read ahead, or read since with success. One that could not be read keeps its fault here, thrown again at
     // each use of its name, just as reading the file at that moment would.
     private readonly ConcurrentDictionary<string, Lazy<Sprite>> _sprites = new(StringComparer.Ordinal);
-    private volatile bool _hasReadAll;
 
     internal ArtLibrary(ContentFolder content) => _content = content;
 
@@ -32,8 +31,9 @@ public sealed class ArtLibrary
 
     public bool TryGet(string name, [MaybeNullWhen(false)] out Sprite sprite)
     {
-        // Once every file is read, a name missing here has no file.
-        bool exists = _sprites.ContainsKey(name) || (!_hasReadAll && _content.Exists(FileOf(name)));
+        // Once every file is read, a name missing here has no file under that spelling; another spelling of a file's
+        // name still reaches it, as it always did, at the cost of asking the disk.
+        bool exists = _sprites.ContainsKey(name) || _content.Exists(FileOf(name));
         sprite = exists ? this[name] : null;
         return sprite is not null;
     }
@@ -49,8 +49,7 @@ public sealed class ArtLibrary
         Parallel.ForEach(files, file =>
         {
             string name = file[(Folder.Length + 1)..^Extension.Length];
-            Lazy<Sprite> entry = _sprites.GetOrAdd(
-                name, static (name, art) => new Lazy<Sprite>(() => art.Read(FileOf(name)), LazyThreadSafetyMode.ExecutionAndPublication), this);
+            Lazy<Sprite> entry = _sprites.GetOrAdd(name, NewEntry, this);
             try
             {
                 _ = entry.Value;
@@ -60,16 +59,26 @@ public sealed class ArtLibrary
                 // Kept in the entry, and thrown at the first use of the name.
             }
         });
-        _hasReadAll = true;
     }
 
-    // Only a name that was not read ahead comes here, which after ReadAll means a name without a file: its lookup fails as
-    // it always did, and nothing is kept for it.
+    // Only a name that was not read ahead comes here: one asked for while the files are still being read shares the read
+    // under way, and after ReadAll it is a name without a file, whose lookup fails as it always did, with nothing kept.
     private Sprite ReadNow(string name)
     {
-        Sprite sprite = Read(FileOf(name));
-        return _sprites.GetOrAdd(name, new Lazy<Sprite>(() => sprite)).Value;
+        Lazy<Sprite> entry = _sprites.GetOrAdd(name, NewEntry, this);
+        try
+        {
+            return entry.Value;
+        }
+        catch (ContentException) when (!_content.Exists(FileOf(name)))
+        {
+            _sprites.TryRemove(KeyValuePair.Create(name, entry));
+            throw;
+        }
     }
+
+    private static Lazy<Sprite> NewEntry(string name, ArtLibrary art) =>
+        new(() => art.Read(FileOf(name)), LazyThreadSafetyMode.ExecutionAndPublication);
 
     private static string FileOf(string name) => $"{Folder}/{name}{Extension}";
 

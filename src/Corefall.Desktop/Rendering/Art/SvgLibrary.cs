@@ -33,10 +33,17 @@ public sealed class SvgLibrary : IDisposable
     {
         if (!Directory.Exists(folder)) return;
 
-        foreach (string path in Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories))
+        try
         {
-            SvgFile file = Find(path);
-            _ahead.Add(() => _ = file.Size);
+            foreach (string path in Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories))
+            {
+                SvgFile file = Find(path);
+                _ahead.Add(() => _ = file.Size);
+            }
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            // Whatever was not listed is parsed when it is first drawn, where a file that cannot be read is reported.
         }
     }
 
