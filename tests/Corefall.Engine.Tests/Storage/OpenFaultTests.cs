@@ -47,6 +47,8 @@ public sealed class OpenFaultTests : IDisposable
 
         public bool IsFaulting { get; set; }
 
+        private static string Text(byte[] bytes) => Encoding.UTF8.GetString(bytes);
+
         public string Path => _files.Path;
 
         public void Put(string name, string text)
@@ -59,7 +61,7 @@ public sealed class OpenFaultTests : IDisposable
             lock (_files)
             {
                 string[] names = ["save", "save.bak", "save.tmp", .. Enumerable.Range(1, 3).Select(n => $"save.damaged-{n}")];
-                return [.. names.Where(name => _files.SizeOf(name) is not null).Select(name => Encoding.UTF8.GetString(_files.Read(name)))];
+                return [.. names.Where(name => _files.SizeOf(name) is not null).Select(name => Text(_files.Read(name)))];
             }
         }
 
