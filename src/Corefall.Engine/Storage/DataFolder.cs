@@ -9,6 +9,9 @@ public sealed class DataFolder(IStorage storage, FileWriter writer, Action<Actio
 {
     private readonly Dictionary<string, DurableFile> _files = [];
     private readonly HashSet<DurableFile> _failing = [];
+
+    // Counted from whichever thread hands work over (the local backend's requests run on the thread pool) and settled on
+    // the frame loop, so it changes atomically: a lost count would let the quit end before a write or wait for none.
     private int _unfinished;
 
     /// <summary>A folder whose files are written, and their outcome known, before <see cref="DurableFile.Write"/> returns.</summary>
@@ -28,7 +31,7 @@ public sealed class DataFolder(IStorage storage, FileWriter writer, Action<Actio
     public bool IsFailing => _failing.Count > 0;
 
     /// <summary>Some write has been handed over whose outcome has not been delivered yet.</summary>
-    public bool IsWriting => _unfinished > 0;
+    public bool IsWriting => Volatile.Read(ref _unfinished) > 0;
 
     public DurableFile File(string name) => _files.TryGetValue(name, out var file) ? file : _files[name] = new DurableFile(this, name);
 
@@ -65,9 +68,9 @@ public sealed class DataFolder(IStorage storage, FileWriter writer, Action<Actio
 
     public static bool IsFileFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
 
-    internal void BeginWrite() => _unfinished++;
+    internal void BeginWrite() => Interlocked.Increment(ref _unfinished);
 
-    internal void EndWrite() => _unfinished--;
+    internal void EndWrite() => Interlocked.Decrement(ref _unfinished);
 
     internal void Deliver(Action outcome) => deliver(outcome);
 

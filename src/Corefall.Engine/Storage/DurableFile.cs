@@ -1,4 +1,3 @@
-using System.Runtime.ExceptionServices;
 using Corefall.Engine.Diagnostics;
 
 namespace Corefall.Engine.Storage;
@@ -32,6 +31,13 @@ public sealed class DurableFile
     private byte[]? _previous;
     private byte[]? _newest;
     private int _unfinished;
+
+    // The previous copy found damaged while a write was under way, with the current copy it lay behind then; the writer
+    // sets it aside just before its next move, unless a move has already put other content in its place.
+    private DamagedPrevious? _damagedPrevious;
+
+    // The current copy as the writer last left it, or as the first read found it; the writer's alone once writes begin.
+    private byte[]? _currentOnDisk;
 
     internal DurableFile(DataFolder folder, string name)
     {
@@ -165,20 +171,42 @@ public sealed class DurableFile
 
     /// <summary>Puts the content on the disk, on the writer's thread; gives why it could not.</summary>
     /// <param name="content">Null when the damaged copies are only to be set aside.</param>
-    internal Exception? WriteNow(byte[]? content, string[] setAside)
+    /// <param name="setAside">The damaged copies to set aside; gives back those that were.</param>
+    internal Exception? WriteNow(byte[]? content, ref string[] setAside)
     {
+        List<string> done = [];
         try
         {
-            foreach (string name in setAside) SetAside(name);
+            foreach (string name in setAside)
+            {
+                SetAside(name);
+                done.Add(name);
+            }
+
             if (content is null) return null;
 
             _storage.Write(_temporaryName, content);
+
+            // The move puts the current copy in the previous one's place: a previous copy found damaged meanwhile goes
+            // aside first, unless it is no longer the one on the disk.
+            if (Interlocked.Exchange(ref _damagedPrevious, null) is { } damaged
+                && ReferenceEquals(damaged.Current, _currentOnDisk) && !done.Contains(_previousName))
+            {
+                SetAside(_previousName);
+                done.Add(_previousName);
+            }
+
             _storage.Move(_temporaryName, _name, _previousName);
+            _currentOnDisk = content;
             return null;
         }
         catch (Exception exception)
         {
             return exception;
+        }
+        finally
+        {
+            setAside = [.. done];
         }
     }
 
@@ -186,13 +214,19 @@ public sealed class DurableFile
     {
         if (--_unfinished == 0) _newest = null;
         _folder.EndWrite();
+        _unreadable.RemoveAll(name => setAside.Contains(name));
         if (failure is null)
         {
             // Content that took the place of earlier content is reported once for each of them, and lands once.
             if (!ReferenceEquals(written, _current))
             {
-                _unreadable.RemoveAll(name => setAside.Contains(name));
-                if (_current is not null) _previous = _current;
+                if (_current is not null)
+                {
+                    // The previous copy is now what the current one was: whatever was found damaged there is gone.
+                    _previous = _current;
+                    _unreadable.Remove(_previousName);
+                }
+
                 _current = written;
                 NoteLanded(written);
                 ReachedDisk?.Invoke(written);
@@ -223,8 +257,8 @@ public sealed class DurableFile
         // write of this file is handed over before it has ended.
         Copies copies = _reading is { } reading ? reading.GetAwaiter().GetResult() : ReadCopies();
         _isLoaded = true;
-        copies.Fault?.Throw();
-        _current = copies.Current;
+        foreach (Exception fault in copies.Faults) Log.Exception(fault);
+        _current = _currentOnDisk = copies.Current;
         _previous = copies.Previous;
         if (copies.CurrentProblem is { } currentProblem) SetUnreadable(_name, currentProblem);
         if (copies.PreviousProblem is { } previousProblem) SetUnreadable(_previousName, previousProblem);
@@ -234,17 +268,10 @@ public sealed class DurableFile
     /// <summary>Both copies as the disk has them, and why one could not be read; on whichever thread reads the disk.</summary>
     private Copies ReadCopies()
     {
-        try
-        {
-            (byte[]? current, string? currentProblem) = ReadCopy(_name);
-            (byte[]? previous, string? previousProblem) = ReadCopy(_previousName);
-            return new Copies(current, currentProblem, previous, previousProblem, Fault: null);
-        }
-        catch (Exception fault)
-        {
-            // Not the disk's refusal: the caller of the first read hears of it, as when it read the disk itself.
-            return new Copies(null, null, null, null, ExceptionDispatchInfo.Capture(fault));
-        }
+        List<Exception> faults = [];
+        (byte[]? current, string? currentProblem) = ReadCopy(_name, faults);
+        (byte[]? previous, string? previousProblem) = ReadCopy(_previousName, faults);
+        return new Copies(current, currentProblem, previous, previousProblem, [.. faults]);
     }
 
     private void NoteLanded(byte[] content)
@@ -253,14 +280,18 @@ public sealed class DurableFile
         if (_landed.Count > _landedKept) _landed.RemoveAt(0);
     }
 
-    private (byte[]? Bytes, string? Problem) ReadCopy(string name)
+    /// <param name="faults">Gains what went wrong other than the disk's refusal, to be logged on the frame loop.</param>
+    private (byte[]? Bytes, string? Problem) ReadCopy(string name, List<Exception> faults)
     {
         try
         {
             return (_storage.SizeOf(name) is null ? null : _storage.Read(name), null);
         }
-        catch (Exception exception) when (DataFolder.IsFileFailure(exception))
+        catch (Exception exception)
         {
+            // A fault, and not only the disk's refusal, leaves the copy unread: it is set aside as an unreadable one is,
+            // for its content is unknown and must not be written over, and the game goes on without it.
+            if (!DataFolder.IsFileFailure(exception)) faults.Add(exception);
             return (null, exception.Message);
         }
     }
@@ -290,9 +321,14 @@ public sealed class DurableFile
         Log.Error($"Cannot read {name} in {_storage.Path}: {problem}");
         if (!_unreadable.Contains(name)) _unreadable.Add(name);
 
-        // Only the writer touches the disk. Once writes are under way, the next one sets the copy aside first; else the
-        // copies found so far go in one job, which takes the place of one still waiting.
-        if (_unfinished > 0) return;
+        // Only the writer touches the disk. Once writes are under way, the next one sets the copy aside first, and a
+        // previous copy just before its move; else the copies found so far go in one job, which takes the place of one
+        // still waiting.
+        if (_unfinished > 0)
+        {
+            if (name == _previousName) Volatile.Write(ref _damagedPrevious, new DamagedPrevious(_current));
+            return;
+        }
 
         _folder.BeginWrite();
         _folder.Writer.Hand(this, null, [.. _unreadable], (_, setAside, failure) =>
@@ -302,8 +338,10 @@ public sealed class DurableFile
     private void FinishSetAside(string[] setAside, Exception? failure)
     {
         _folder.EndWrite();
-        if (failure is null) _unreadable.RemoveAll(name => setAside.Contains(name));
-        else if (DataFolder.IsFileFailure(failure)) _folder.NoteFailed(this, failure);
+        _unreadable.RemoveAll(name => setAside.Contains(name));
+        if (failure is null) return;
+
+        if (DataFolder.IsFileFailure(failure)) _folder.NoteFailed(this, failure);
         else Log.Exception(failure);
     }
 
@@ -317,6 +355,8 @@ public sealed class DurableFile
 
     private sealed record Landed(byte[] Content, byte[]? PreviousCopy);
 
+    private sealed record DamagedPrevious(byte[]? Current);
+
     private sealed record Copies(
-        byte[]? Current, string? CurrentProblem, byte[]? Previous, string? PreviousProblem, ExceptionDispatchInfo? Fault);
+        byte[]? Current, string? CurrentProblem, byte[]? Previous, string? PreviousProblem, Exception[] Faults);
 }

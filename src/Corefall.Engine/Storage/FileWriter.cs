@@ -72,14 +72,15 @@ public sealed class FileWriter : IDisposable
 
     /// <summary>
     /// Has the content written, after setting aside the named damaged copies; <paramref name="finished"/> is then told,
-    /// on the writer's thread, what was written, what was set aside and what went wrong, if anything.
+    /// on the writer's thread, what was written, which copies were set aside and what went wrong, if anything.
     /// </summary>
     /// <param name="content">Null when the file is only to have its damaged copies set aside.</param>
     internal void Hand(DurableFile file, byte[]? content, string[] setAside, Action<byte[]?, string[], Exception?> finished)
     {
         if (_thread is null)
         {
-            finished(content, setAside, file.WriteNow(content, setAside));
+            Exception? failure = file.WriteNow(content, ref setAside);
+            finished(content, setAside, failure);
             return;
         }
 
@@ -149,8 +150,9 @@ public sealed class FileWriter : IDisposable
             }
             else
             {
-                Exception? failure = job.File.WriteNow(job.Content, job.SetAside);
-                foreach (var finished in job.Finished) finished(job.Content, job.SetAside, failure);
+                string[] setAside = job.SetAside;
+                Exception? failure = job.File.WriteNow(job.Content, ref setAside);
+                foreach (var finished in job.Finished) finished(job.Content, setAside, failure);
             }
 
             lock (_gate)

@@ -198,6 +198,28 @@ public sealed class FileWriterTests : IDisposable
         Assert.Equal(("good 2", read), (_storage.Text("save"), save.ReadPrevious(Text)));
     }
 
+    // A previous copy found damaged while a write of the file waits must be set aside, not written over by that write.
+    [Fact]
+    public void A_previous_copy_found_damaged_while_a_write_waits_is_set_aside_rather_than_written_over()
+    {
+        _storage.Put("save", "good 1");
+        _storage.Put("save.bak", "garbage");
+        DurableFile save = App.Data.File("save");
+        Func<byte[], string?> parse = bytes => Text(bytes) == "garbage" ? null : Text(bytes);
+        Assert.Equal("good 1", save.Read(parse));
+
+        _storage.Hold();
+        App.Invoke(() => save.Write("good 2"u8));
+        _storage.WaitUntilFlushing();
+        Assert.Null(save.ReadPrevious(parse));
+        _storage.Release();
+        Settle();
+
+        Assert.Equal(("good 2", "good 1", "garbage"), (_storage.Text("save"), _storage.Text("save.bak"), DamagedCopy()));
+
+        string? DamagedCopy() => _storage.SizeOf("save.damaged-1") is null ? null : _storage.Text("save.damaged-1");
+    }
+
     /// <summary>Waits in true time for the writer, then runs the frame that hears how it went.</summary>
     private void Settle()
     {
