@@ -153,7 +153,7 @@ internal sealed class MainWindow : Xna.Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        _cleanup.AfterFrame();
+        _cleanup.AfterFrame(_app.Host.Logger);
         _trim.AfterFrame();
         _pacer.WaitForNextFrame(_app.TargetFrameRate);
     }
