@@ -156,7 +156,7 @@ internal sealed class MainWindow : Xna.Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        _cleanup.AfterFrame();
+        _cleanup.AfterFrame(_app.Host.Logger);
         _trim.AfterFrame();
 
         // The picture is shown: what the renderer makes ahead now takes time that the frame would sleep away.

@@ -1,6 +1,7 @@
 using System.Runtime;
 using Corefall.Desktop.Rendering.Art;
 using Corefall.Engine.Hosting;
+using Microsoft.Extensions.Logging;
 
 namespace Corefall.Desktop.Windowing;
 
@@ -18,12 +19,16 @@ internal sealed class StartupCleanup(SvgLibrary art)
     private int _frames;
     private bool _isDone;
 
-    public void AfterFrame()
+    public void AfterFrame(ILogger log)
     {
         if (_isDone || ++_frames < FramesFirst || !CodeWarmUp.IsFinished || !art.IsIdle) return;
 
         _isDone = true;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
+        GCMemoryInfo heap = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+        log.LogInformation("After loading the managed heap holds {Held} KB in {Committed} KB committed",
+            heap.HeapSizeBytes / 1024, heap.TotalCommittedBytes / 1024);
     }
 }
