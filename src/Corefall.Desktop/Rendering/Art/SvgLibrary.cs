@@ -12,20 +12,21 @@ public sealed class SvgLibrary : IDisposable
     private readonly BlockingCollection<Action> _urgent = [];
     private readonly BlockingCollection<Action> _ahead = [];
     private readonly CancellationTokenSource _closing = new();
-    private int _working;
+    // Counted from the moment a job is handed over until it has run, so that no instant between the two looks idle.
+    private int _unfinished;
 
     /// <summary>Starts on every file under the folder, if one is given. Make it early: it needs no window.</summary>
     public SvgLibrary(string? folder)
     {
         // Even the folder is listed by the workers, so that the thread that opens the window waits for no disk.
-        if (folder is not null) _ahead.Add(() => ParseAhead(folder));
+        if (folder is not null) Add(_ahead, () => ParseAhead(folder));
         for (int i = 0; i < WorkerCount; i++) new Thread(Work) { Name = "Art", IsBackground = true }.Start();
     }
 
     internal ICollection<SvgFile> Files => _files.Values;
 
     /// <summary>Whether no file is waiting to be parsed or rasterised, nor being so.</summary>
-    public bool IsIdle => _urgent.Count == 0 && _ahead.Count == 0 && Volatile.Read(ref _working) == 0;
+    public bool IsIdle => Volatile.Read(ref _unfinished) == 0;
 
     public void Dispose() => _closing.Cancel();
 
@@ -38,7 +39,7 @@ public sealed class SvgLibrary : IDisposable
             foreach (string path in Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories))
             {
                 SvgFile file = Find(path);
-                _ahead.Add(() => _ = file.Size);
+                Add(_ahead, () => _ = file.Size);
             }
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
@@ -49,9 +50,15 @@ public sealed class SvgLibrary : IDisposable
 
     internal SvgFile Find(string path) => _files.GetOrAdd(Path.GetFullPath(path), full => new SvgFile(full));
 
-    internal void RunSoon(Action job) => _urgent.Add(job);
+    internal void RunSoon(Action job) => Add(_urgent, job);
 
-    internal void RunWhenIdle(Action job) => _ahead.Add(job);
+    internal void RunWhenIdle(Action job) => Add(_ahead, job);
+
+    private void Add(BlockingCollection<Action> jobs, Action job)
+    {
+        Interlocked.Increment(ref _unfinished);
+        jobs.Add(job);
+    }
 
     private void Work()
     {
@@ -61,14 +68,13 @@ public sealed class SvgLibrary : IDisposable
             try
             {
                 BlockingCollection<Action>.TakeFromAny(byPriority, out Action? job, _closing.Token);
-                Interlocked.Increment(ref _working);
                 try
                 {
                     job!();
                 }
                 finally
                 {
-                    Interlocked.Decrement(ref _working);
+                    Interlocked.Decrement(ref _unfinished);
                 }
             }
             catch (Exception fault) when (fault is ContentException or OperationCanceledException)
