@@ -18,8 +18,16 @@ public sealed class SvgLibrary : IDisposable
     /// <summary>Starts on every file under the folder, if one is given. Make it early: it needs no window.</summary>
     public SvgLibrary(string? folder)
     {
-        // Even the folder is listed by the workers, so that the thread that opens the window waits for no disk.
-        if (folder is not null) Add(_ahead, () => ParseAhead(folder));
+        // Listed here, before any window scale asks for the files: the scale's art is painted ahead from this list.
+        if (Directory.Exists(folder))
+        {
+            foreach (string path in Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories))
+            {
+                SvgFile file = Find(path);
+                Add(_ahead, () => _ = file.Size);
+            }
+        }
+
         for (int i = 0; i < WorkerCount; i++) new Thread(Work) { Name = "Art", IsBackground = true }.Start();
     }
 
@@ -29,24 +37,6 @@ public sealed class SvgLibrary : IDisposable
     public bool IsIdle => Volatile.Read(ref _unfinished) == 0;
 
     public void Dispose() => _closing.Cancel();
-
-    private void ParseAhead(string folder)
-    {
-        if (!Directory.Exists(folder)) return;
-
-        try
-        {
-            foreach (string path in Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories))
-            {
-                SvgFile file = Find(path);
-                Add(_ahead, () => _ = file.Size);
-            }
-        }
-        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
-        {
-            // Whatever was not listed is parsed when it is first drawn, where a file that cannot be read is reported.
-        }
-    }
 
     internal SvgFile Find(string path) => _files.GetOrAdd(Path.GetFullPath(path), full => new SvgFile(full));
 
