@@ -33,7 +33,18 @@ public sealed class DataFolder(IStorage storage, FileWriter writer, Action<Actio
     /// <summary>Some write has been handed over whose outcome has not been delivered yet.</summary>
     public bool IsWriting => Volatile.Read(ref _unfinished) > 0;
 
-    public DurableFile File(string name) => _files.TryGetValue(name, out var file) ? file : _files[name] = new DurableFile(this, name);
+    /// <summary>The file of this name, made on first use.</summary>
+    /// <param name="deliver">
+    /// Runs the outcomes of the file's reads and writes in place of the folder's delivery, on the thread that finished
+    /// them, for a file that belongs to an owner off the frame loop; what the folder learns of them still reaches the
+    /// folder's delivery. A later owner, such as a backend started again on the same folder, gives its own.
+    /// </param>
+    public DurableFile File(string name, Action<Action>? deliver = null)
+    {
+        if (!_files.TryGetValue(name, out var file)) _files[name] = file = new DurableFile(this, name);
+        if (deliver is not null) file.DeliverOutcomesBy(deliver);
+        return file;
+    }
 
     /// <summary>
     /// Has work done on the folder's files in the writer's line, after what was handed over before it, for a file that

@@ -10,6 +10,9 @@ namespace Corefall.Engine.Storage;
 /// The disk is read once, by <see cref="Open"/> on another thread or else on first use; from then on the file
 /// answers from what it remembers of its two copies, so that reading after a write never waits for the disk. Writes, and
 /// the setting aside of damaged copies, go to the data folder's <see cref="FileWriter"/>.
+/// It belongs to one owner at a time and is not safe between threads: the frame loop, where the outcomes of its reads
+/// and writes are delivered; or, for a file with a delivery of its own, whatever that delivery runs them under, such
+/// as the local backend's lock, which its callers must then hold too.
 /// </remarks>
 public sealed class DurableFile
 {
@@ -39,6 +42,9 @@ public sealed class DurableFile
     // The current copy as the writer last left it, or as the first read found it; the writer's alone once writes begin.
     private byte[]? _currentOnDisk;
 
+    // Runs the outcomes in place of the data folder's delivery; set by the owner on any thread.
+    private Action<Action>? _ownDelivery;
+
     internal DurableFile(DataFolder folder, string name)
     {
         _folder = folder;
@@ -52,27 +58,30 @@ public sealed class DurableFile
     public string Path { get; }
 
     /// <summary>
-    /// Raised with each content as it reaches the disk, before the writes that handed it over hear of it. Content that
-    /// newer content took the place of while it waited never reaches the disk.
+    /// Raised with each content as it reaches the disk, before the writes that handed it over hear of it, where the
+    /// outcomes are delivered. Content that newer content took the place of while it waited never reaches the disk.
     /// </summary>
     public event Action<byte[]>? ReachedDisk;
 
     /// <summary>
-    /// Starts reading the disk on another thread, if that has not been done; the task ends on the frame loop once the
-    /// file answers from memory. A read before then waits for the disk, so the frame awaits this first.
+    /// Starts reading the disk on another thread, if that has not been done; the task ends where the outcomes are
+    /// delivered once the file answers from memory. A read before then waits for the disk, so the frame awaits this first.
+    /// With a delivery of the file's own, the task ends inside it, and those who await it go on apart from it.
     /// </summary>
     public Task Open()
     {
         if (_opened is not null) return _opened;
         if (_isLoaded) return _opened = Task.CompletedTask;
 
-        var opened = new TaskCompletionSource();
+        var opened = new TaskCompletionSource(Volatile.Read(ref _ownDelivery) is null
+            ? TaskCreationOptions.None
+            : TaskCreationOptions.RunContinuationsAsynchronously);
         var reading = new TaskCompletionSource<Copies>(TaskCreationOptions.RunContinuationsAsynchronously);
         _reading = reading.Task;
         _folder.Writer.ReadApart(() =>
         {
             reading.SetResult(ReadCopies());
-            _folder.Deliver(() =>
+            Deliver(() =>
             {
                 try
                 {
@@ -151,10 +160,10 @@ public sealed class DurableFile
     }
 
     /// <summary>
-    /// Hands the content over to be written, and returns at once. The task ends on the frame loop once the disk has
-    /// the content, or newer content handed over after it: false when the disk refuses; the old content then stands,
-    /// and the data folder has reported it. A write that fails with a fault rather than a refusal gives false too, and
-    /// the fault is logged.
+    /// Hands the content over to be written, and returns at once. The task ends where the outcomes are delivered once
+    /// the disk has the content, or newer content handed over after it: false when the disk refuses; the old content
+    /// then stands, and the data folder reports it. A write that fails with a fault rather than a refusal gives false
+    /// too, and the fault is logged.
     /// </summary>
     public Task<bool> Write(ReadOnlySpan<byte> bytes)
     {
@@ -165,9 +174,17 @@ public sealed class DurableFile
         _unfinished++;
         _folder.BeginWrite();
         _folder.Writer.Hand(this, content, [.. _unreadable], (written, setAside, failure) =>
-            _folder.Deliver(() => Finish(written!, setAside, failure, outcome)));
+            Deliver(() => Finish(written!, setAside, failure, outcome)));
         return outcome.Task;
     }
+
+    /// <summary>
+    /// From now on, has the outcomes of this file's reads and writes run by <paramref name="deliver"/> in place of the
+    /// data folder's delivery, on the thread that finished the work: the writer's, the first reader's, or the caller's
+    /// for a writer without a thread. What the data folder learns of them, and the log, still reach it on its own
+    /// delivery.
+    /// </summary>
+    internal void DeliverOutcomesBy(Action<Action> deliver) => Volatile.Write(ref _ownDelivery, deliver);
 
     /// <summary>Puts the content on the disk, on the writer's thread; gives why it could not.</summary>
     /// <param name="content">Null when the damaged copies are only to be set aside.</param>
@@ -213,7 +230,6 @@ public sealed class DurableFile
     private void Finish(byte[] written, string[] setAside, Exception? failure, TaskCompletionSource<bool> outcome)
     {
         if (--_unfinished == 0) _newest = null;
-        _folder.EndWrite();
         _unreadable.RemoveAll(name => setAside.Contains(name));
         if (failure is null)
         {
@@ -231,22 +247,18 @@ public sealed class DurableFile
                 NoteLanded(written);
                 ReachedDisk?.Invoke(written);
             }
+        }
 
-            _folder.NoteWritten(this);
-            outcome.SetResult(true);
-        }
-        else if (DataFolder.IsFileFailure(failure))
+        // A fault, not the disk's refusal, is logged as any unhandled failure is, and the content counts as not written,
+        // so that what the caller keeps for a refusal (to write again, or to take back) is not lost.
+        Tell(() =>
         {
-            _folder.NoteFailed(this, failure);
-            outcome.SetResult(false);
-        }
-        else
-        {
-            // A fault, not the disk's refusal: logged as any unhandled failure is, and the content counts as not
-            // written, so that what the caller keeps for a refusal (to write again, or to take back) is not lost.
-            Log.Exception(failure);
-            outcome.SetResult(false);
-        }
+            _folder.EndWrite();
+            if (failure is null) _folder.NoteWritten(this);
+            else if (DataFolder.IsFileFailure(failure)) _folder.NoteFailed(this, failure);
+            else Log.Exception(failure);
+        });
+        outcome.SetResult(failure is null);
     }
 
     private void Load()
@@ -257,7 +269,7 @@ public sealed class DurableFile
         // write of this file is handed over before it has ended.
         Copies copies = _reading is { } reading ? reading.GetAwaiter().GetResult() : ReadCopies();
         _isLoaded = true;
-        foreach (Exception fault in copies.Faults) Log.Exception(fault);
+        if (copies.Faults.Length > 0) Tell(() => Array.ForEach(copies.Faults, Log.Exception));
         _current = _currentOnDisk = copies.Current;
         _previous = copies.Previous;
         if (copies.CurrentProblem is { } currentProblem) SetUnreadable(_name, currentProblem);
@@ -318,7 +330,7 @@ public sealed class DurableFile
 
     private void SetUnreadable(string name, string problem)
     {
-        Log.Error($"Cannot read {name} in {_storage.Path}: {problem}");
+        Tell(() => Log.Error($"Cannot read {name} in {_storage.Path}: {problem}"));
         if (!_unreadable.Contains(name)) _unreadable.Add(name);
 
         // Only the writer touches the disk. Once writes are under way, the next one sets the copy aside first, and a
@@ -332,17 +344,36 @@ public sealed class DurableFile
 
         _folder.BeginWrite();
         _folder.Writer.Hand(this, null, [.. _unreadable], (_, setAside, failure) =>
-            _folder.Deliver(() => FinishSetAside(setAside, failure)));
+            Deliver(() => FinishSetAside(setAside, failure)));
     }
 
     private void FinishSetAside(string[] setAside, Exception? failure)
     {
-        _folder.EndWrite();
         _unreadable.RemoveAll(name => setAside.Contains(name));
-        if (failure is null) return;
+        Tell(() =>
+        {
+            _folder.EndWrite();
+            if (failure is null) return;
 
-        if (DataFolder.IsFileFailure(failure)) _folder.NoteFailed(this, failure);
-        else Log.Exception(failure);
+            if (DataFolder.IsFileFailure(failure)) _folder.NoteFailed(this, failure);
+            else Log.Exception(failure);
+        });
+    }
+
+    private void Deliver(Action outcome)
+    {
+        if (Volatile.Read(ref _ownDelivery) is { } own) own(outcome);
+        else _folder.Deliver(outcome);
+    }
+
+    /// <summary>
+    /// Has the data folder hear of an outcome, or the log: at once on the frame loop, where the outcomes of a file
+    /// without a delivery of its own run; else on the folder's delivery, since both belong to the frame loop.
+    /// </summary>
+    private void Tell(Action news)
+    {
+        if (Volatile.Read(ref _ownDelivery) is null) news();
+        else _folder.Deliver(news);
     }
 
     private void SetAside(string name)

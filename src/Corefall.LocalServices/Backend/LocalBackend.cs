@@ -61,11 +61,15 @@ public sealed class LocalBackend : HttpMessageHandler, IPartnerBackend
         };
     }
 
-    /// <summary>The player as the backend holds it now.</summary>
+    /// <summary>
+    /// The player as the backend holds it now. It waits for the first read of the file, which the frame loop's own code
+    /// never does: it asks <see cref="HasCreditedOffer"/>.
+    /// </summary>
     public Player Player
     {
         get
         {
+            WaitUntilOpened();
             lock (_gate) return _file.Player;
         }
     }
@@ -75,26 +79,42 @@ public sealed class LocalBackend : HttpMessageHandler, IPartnerBackend
         lock (_gate) _rewards.MarkViewed();
     }
 
+    /// <inheritdoc/>
+    /// <remarks>
+    /// Called on the frame loop, which must not wait for the disk: before the file has been read the payment is refused
+    /// as one that could not be stored, and the offer stays open to be tried again.
+    /// </remarks>
     public bool CreditOffer(string offerId, int diamonds)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(diamonds);
-        return Change(() => _rewards.CreditOffer(offerId, diamonds), whenNotStored: false);
+        return IsOpen && Change(() => _rewards.CreditOffer(offerId, diamonds), whenNotStored: false);
     }
 
-    public bool HasCreditedOffer(string offerId) => Player.CreditedOffers.Contains(offerId);
+    /// <inheritdoc/>
+    /// <remarks>Before the file has been read, no offer counts as paid yet.</remarks>
+    public bool HasCreditedOffer(string offerId)
+    {
+        if (!IsOpen) return false;
+
+        lock (_gate) return _file.Player.CreditedOffers.Contains(offerId);
+    }
 
     /// <summary>
     /// Answers one request. A refusal that the player can run into has the status 200 and says so in its envelope; the
-    /// client reads no body under any other status. The answer stands once the disk has taken what it changed.
+    /// client reads no body under any other status. The answer stands once the disk has taken what it changed. It waits
+    /// for the first read of the file; the frame loop sends its requests through the handler, which does not.
     /// </summary>
     public (HttpStatusCode Status, string Body) Answer(string method, string path, string? authorization, string body)
     {
+        WaitUntilOpened();
         (HttpStatusCode status, string reply, Task<bool> stored) = AnswerUnstored(method, path, authorization, body);
         return IsRefused(stored) ? (HttpStatusCode.InternalServerError, Refusals.NotStored) : (status, reply);
     }
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
+        // A request that comes before the file has been read goes on once it has, on the thread pool or, sent from the
+        // frame loop, in a later frame; afterwards the frame's requests are answered at once.
         await _file.Opened;
         string body = request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancellationToken);
         string? authorization = request.Headers.Authorization?.ToString();
@@ -105,6 +125,11 @@ public sealed class LocalBackend : HttpMessageHandler, IPartnerBackend
         if (!await stored) (status, reply) = (HttpStatusCode.InternalServerError, Refusals.NotStored);
         return new HttpResponseMessage(status) { Content = new StringContent(reply, Encoding.UTF8, "application/json") };
     }
+
+    private bool IsOpen => _file.Opened.IsCompletedSuccessfully;
+
+    /// <summary>Waits outside the lock, which the read's end takes; it ends on a thread of its own, never the frame loop's.</summary>
+    private void WaitUntilOpened() => _file.Opened.GetAwaiter().GetResult();
 
     private (HttpStatusCode Status, string Body, Task<bool> Stored) AnswerUnstored(
         string method, string path, string? authorization, string body)

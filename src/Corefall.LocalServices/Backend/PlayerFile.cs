@@ -7,7 +7,10 @@ namespace Corefall.LocalServices.Backend;
 
 /// <summary>
 /// Holds the player. A change is confirmed only once it is on disk, so nothing confirmed can be lost; the backend
-/// answers a request once <see cref="Stored"/> says so. Its members are called under the backend's lock.
+/// answers a request once <see cref="Stored"/> says so. Its members are called under the backend's lock, and its file
+/// belongs to that lock: the outcomes of the file's reads and writes run under it too, on the thread that finished
+/// them, so that requests from any thread and those outcomes never touch the file at once, and the frame loop waits
+/// for none of it.
 /// </summary>
 /// <remarks>
 /// Each change is made on the one before it, before the disk has answered for that one. So when the disk refuses a
@@ -25,7 +28,10 @@ internal sealed class PlayerFile(DataFolder data, int startingDiamonds, Lock gat
         RespectNullableAnnotations = true,
     };
 
-    private readonly DurableFile _file = data.File(Name);
+    private readonly DurableFile _file = data.File(Name, outcome =>
+    {
+        lock (gate) outcome();
+    });
 
     /// <summary>The changes handed to the disk whose outcome is not known yet, oldest first.</summary>
     private readonly List<Change> _unsettled = [];
@@ -35,7 +41,10 @@ internal sealed class PlayerFile(DataFolder data, int startingDiamonds, Lock gat
 
     public Player Player => _player ??= LastStored;
 
-    /// <summary>Ends once the file has been read off the frame loop, so that the first request does not wait for the disk.</summary>
+    /// <summary>
+    /// Ends once the file has been read off the frame loop, so that the first request does not wait for the disk. It
+    /// ends on the reader's thread, and those who await it go on apart from the lock.
+    /// </summary>
     public Task Opened { get; } = data.File(Name).Open();
 
     /// <summary>
@@ -65,7 +74,8 @@ internal sealed class PlayerFile(DataFolder data, int startingDiamonds, Lock gat
 
     private Task<bool> Hand(Player content, Action? undo)
     {
-        var change = new Change(content, undo, new TaskCompletionSource<bool>());
+        // The outcome is set under the lock, on the writer's thread: those who await it go on elsewhere.
+        var change = new Change(content, undo, new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously));
         _unsettled.Add(change);
         Settle(_file.Write(JsonSerializer.SerializeToUtf8Bytes(content, Format)), change).Forget();
         return change.Outcome.Task;
@@ -73,7 +83,9 @@ internal sealed class PlayerFile(DataFolder data, int startingDiamonds, Lock gat
 
     private async Task Settle(Task<bool> write, Change change)
     {
-        bool isStored = await write;
+        // Goes on where the write's outcome is delivered, under the lock, rather than coming back to the thread that
+        // made the change, which may be the frame loop's.
+        bool isStored = await write.ConfigureAwait(false);
         List<Change> settled;
         lock (gate)
         {

@@ -39,4 +39,43 @@ public sealed class DataFolderTests
 
         Assert.Equal((false, true, false), (isWritingWhenSettled, isWritingWithOneLeft, folder.IsWriting));
     }
+
+    [Fact]
+    public async Task A_file_with_a_delivery_of_its_own_hears_there_while_the_folder_hears_on_its_own_and_tells_a_full_disk_once()
+    {
+        var frameLoop = new Queue<Action>();
+        var own = new Queue<Action>();
+        var storage = new FullStorage();
+        var folder = new DataFolder(storage, FileWriter.Inline(), frameLoop.Enqueue);
+        var failures = new List<string>();
+        folder.WriteFailed += failures.Add;
+        DurableFile file = folder.File("record.json", own.Enqueue);
+
+        Task<bool> first = file.Write("1"u8), second = file.Write("2"u8);
+        while (own.TryDequeue(out Action? outcome)) outcome();
+        var heardOwn = (first.IsCompleted, second.IsCompleted, failures.Count, folder.IsWriting, folder.IsFailing);
+        while (frameLoop.TryDequeue(out Action? news)) news();
+
+        Assert.Equal((true, true, 0, true, false), heardOwn);
+        Assert.Equal((false, false), (await first, await second));
+        Assert.Equal((1, false, true), (failures.Count, folder.IsWriting, folder.IsFailing));
+        Assert.Same(file, folder.File("record.json"));
+    }
+
+    private sealed class FullStorage : IStorage
+    {
+        private readonly MemoryStorage _files = new();
+
+        public string Path => _files.Path;
+
+        public long? SizeOf(string name) => _files.SizeOf(name);
+
+        public byte[] Read(string name) => _files.Read(name);
+
+        public void Write(string name, ReadOnlySpan<byte> bytes) => throw new IOException("No space left on device");
+
+        public void Append(string name, ReadOnlySpan<byte> bytes) => _files.Append(name, bytes);
+
+        public void Move(string name, string target, string? backup = null) => _files.Move(name, target, backup);
+    }
 }
