@@ -45,8 +45,9 @@ internal static class MemoryBudget
         gameDisplay.StartWindowManager();
         emptyDisplay.StartWindowManager();
         using Process reference = Start(emptyDisplay.PrepareWithSound(emptySound, empty, "--sound"));
-        using Process played = Start(gameDisplay.PrepareWithSound(
-            gameSound, game, "--data-dir", data, "--seed", "1", "--window", $"{LaunchBudget.Width}x{LaunchBudget.Height}"));
+        using Process played = Process.Start(gameDisplay.PrepareWithSound(
+            gameSound, game, "--data-dir", data, "--seed", "1", "--window", $"{LaunchBudget.Width}x{LaunchBudget.Height}"))!;
+        Task<string[]> said = Task.WhenAll(played.StandardOutput.ReadToEndAsync(), played.StandardError.ReadToEndAsync());
         var player = new WindowPlayer(gameDisplay, played, data);
         Memory gameShort, emptyShort, gameEnd, emptyEnd;
         Dictionary<string, (long Resident, long PrivateDirty)> gameParts, emptyParts;
@@ -64,6 +65,14 @@ internal static class MemoryBudget
             (gameEnd, emptyEnd) = (Memory.Of(played, "game"), Memory.Of(reference, "empty window"));
             (gameParts, emptyParts) = (MemoryMap.Read(played.Id), MemoryMap.Read(reference.Id));
             player.CheckEveryVisitMade();
+        }
+        catch (InvalidOperationException failed)
+        {
+            // Kept for a look at what the game said when a step had no effect.
+            Stop(played);
+            string log = Path.Combine(Path.GetTempPath(), $"corefall-memory-play-{DateTime.UtcNow:yyyyMMdd-HHmmss}.log");
+            File.WriteAllText(log, string.Join("\n", said.Result));
+            throw new InvalidOperationException($"{failed.Message} (what the game wrote: {log})", failed);
         }
         finally
         {

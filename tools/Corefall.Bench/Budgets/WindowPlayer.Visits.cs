@@ -53,8 +53,11 @@ internal sealed partial class WindowPlayer
     private static readonly Probe IdleGoldTitle = new(new(160, 146), PopupTitle);
     private static readonly Point IdleGoldClose = new(472, 152);
 
-    /// <summary>A video or an interstitial: its close button, and the button that collects or goes on once it may.</summary>
-    private static readonly Probe AdClose = new(new(505, 55), 0xD92B42), AdDone = new(new(200, 845), 0x4AC243);
+    /// <summary>
+    /// A video or an interstitial: the tag that says it is no real ad, and the button that collects or goes on once it
+    /// may. The tag alone tells an ad: a screen's red close button lies where the ad's does.
+    /// </summary>
+    private static readonly Probe AdTag = new(new(30, 44), 0x303A82), AdDone = new(new(200, 845), 0x4AC243);
     private static readonly Point AdDoneTap = new(270, 845);
 
     /// <summary>The victory popup fits its content, so its ribbon and buttons are looked for down a column.</summary>
@@ -252,7 +255,7 @@ internal sealed partial class WindowPlayer
         Tap(offer);
         if (!WaitFor(() => CountEvents("ad_impression", "ad_type", "VideoRewardAds") > shown, StepTimeout)) return false;
         if (!WaitFor(() => CountEvents("ad_reward") > rewarded, TimeSpan.FromSeconds(30))) throw Failed("watch a video to its end");
-        Step("collect a video's reward", AdDoneTap, () => !Shows(AdClose));
+        Step("collect a video's reward", AdDoneTap, () => !Shows(AdTag));
         if (CountOf("video watched") == 0) VideoWatched = Elapsed;
         _lastVideo = Elapsed;
         Count("video watched");
@@ -267,7 +270,7 @@ internal sealed partial class WindowPlayer
     private bool DealWithInterruption()
     {
         ScreenPicture picture = display.Picture();
-        if (Shows(picture, AdClose))
+        if (Shows(picture, AdTag))
         {
             if (Shows(picture, AdDone)) Tap(AdDoneTap);
             else Pause(TimeSpan.FromMilliseconds(200));

@@ -171,7 +171,9 @@ internal sealed partial class WindowPlayer(XServer display, Process game, string
         display.Picture().Save(picture);
         return new InvalidOperationException(
             $"After {Elapsed:m\\:ss} of play the player could not {what} (the screen then: {picture}); done so far: {Summary()}; "
-            + $"the game's last events: {string.Join(", ", LastEvents())}");
+            + $"the game's last events: {string.Join(", ", LastEvents())}; the pointer now at {display.Pointer()?.ToString() ?? "?"}, "
+            + $"the window at {_origin} inside, the last taps astray: [{string.Join("; ", _astray)}], "
+            + $"the tool's last faults: [{string.Join("; ", display.Faults)}]");
     }
 
     private bool WaitFor(Func<bool> condition, TimeSpan timeout)
@@ -227,8 +229,20 @@ internal sealed partial class WindowPlayer(XServer display, Process game, string
     private void Tap(Point screen)
     {
         Point pixel = InWindow(screen);
-        display.Click(_window, pixel.X, pixel.Y);
+        Point asked = new(_origin.X + pixel.X, _origin.Y + pixel.Y);
+        Point? at = display.Click(_window, pixel.X, pixel.Y);
+        if (at != asked)
+        {
+            _astray.Enqueue($"{Elapsed:m\\:ss\\.f} asked {asked.X},{asked.Y}, pointer at {at?.ToString() ?? "?"}");
+            if (_astray.Count > AstrayKept) _astray.Dequeue();
+            Count("tap astray");
+        }
     }
+
+    private const int AstrayKept = 8;
+
+    /// <summary>The last taps whose pointer did not land where it was sent.</summary>
+    private readonly Queue<string> _astray = new();
 
     private bool Shows(ScreenPicture picture, Probe probe)
     {

@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
+using System.Drawing;
+using System.Globalization;
 
 namespace Corefall.Bench.Budgets;
 
@@ -15,6 +17,9 @@ internal sealed class XServer : IDisposable
         Process server = Start("Xvfb", "-displayfd", "1", "-screen", "0", "1280x1100x24", "-fbdir", _frameBuffer, "-noreset");
         _processes.Add(server);
         Name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException(server.StandardError.ReadToEnd()));
+
+        // Left unread, what the server says would fill its pipe at length and stop it in the middle of a request.
+        Drain(server);
     }
 
     public string Name { get; }
@@ -22,7 +27,9 @@ internal sealed class XServer : IDisposable
     /// <summary>Minimising is a window manager's work.</summary>
     public void StartWindowManager()
     {
-        _processes.Add(Start("openbox", "--sm-disable"));
+        Process manager = Start("openbox", "--sm-disable");
+        _processes.Add(manager);
+        Drain(manager);
         for (var waited = Stopwatch.StartNew(); Xdotool("get_num_desktops") == ""; Thread.Sleep(20))
         {
             if (waited.Elapsed > TimeSpan.FromSeconds(30)) throw new TimeoutException("The window manager did not start.");
@@ -32,9 +39,31 @@ internal sealed class XServer : IDisposable
     public string Xdotool(params string[] arguments)
     {
         using Process tool = Start("xdotool", arguments);
+        Task<string> errors = tool.StandardError.ReadToEndAsync();
         string output = tool.StandardOutput.ReadToEnd();
         tool.WaitForExit();
+        if (tool.ExitCode != 0 || errors.Result.Length > 0)
+        {
+            lock (_faults)
+            {
+                _faults.Enqueue($"{DateTime.UtcNow:HH:mm:ss.fff} xdotool {string.Join(' ', arguments)}: exit {tool.ExitCode}, {errors.Result.Trim()}");
+                if (_faults.Count > FaultsKept) _faults.Dequeue();
+            }
+        }
+
         return output.Trim();
+    }
+
+    private const int FaultsKept = 12;
+    private readonly Queue<string> _faults = new();
+
+    /// <summary>The last calls of the tool that failed or complained, to tell why a step had no effect.</summary>
+    public IReadOnlyList<string> Faults
+    {
+        get
+        {
+            lock (_faults) return [.. _faults];
+        }
     }
 
     /// <summary>The colour of one pixel of the screen, as 0xRRGGBB.</summary>
@@ -74,9 +103,24 @@ internal sealed class XServer : IDisposable
         return start;
     }
 
-    /// <summary>Presses and releases the left button at a point of the window.</summary>
-    public void Click(string window, int x, int y) =>
-        Xdotool("mousemove", "--window", window, $"{x}", $"{y}", "click", "1");
+    /// <summary>Presses and releases the left button at a point of the window; gives where the pointer then lay on the screen.</summary>
+    public Point? Click(string window, int x, int y) =>
+        PointerIn(Xdotool("mousemove", "--window", window, $"{x}", $"{y}", "getmouselocation", "--shell", "click", "1"));
+
+    /// <summary>Where the pointer lies on the screen now.</summary>
+    public Point? Pointer() => PointerIn(Xdotool("getmouselocation", "--shell"));
+
+    private static Point? PointerIn(string shell)
+    {
+        Dictionary<string, string> values = shell.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(line => line.Split('='))
+            .Where(pair => pair.Length == 2)
+            .ToDictionary(pair => pair[0], pair => pair[1]);
+        return values.TryGetValue("X", out string? x) && values.TryGetValue("Y", out string? y)
+            && int.TryParse(x, CultureInfo.InvariantCulture, out int left) && int.TryParse(y, CultureInfo.InvariantCulture, out int top)
+            ? new Point(left, top)
+            : null;
+    }
 
     public void Dispose()
     {
@@ -92,4 +136,10 @@ internal sealed class XServer : IDisposable
     }
 
     private Process Start(string tool, params string[] arguments) => Process.Start(Prepare(tool, arguments))!;
+
+    private static void Drain(Process process)
+    {
+        _ = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
+    }
 }
