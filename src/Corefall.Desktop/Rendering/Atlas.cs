@@ -16,12 +16,8 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
 {
     public const int PageSize = 2048;
 
-    /// <summary>
-    /// What it holds, in pages: the main screen and a screen over it at the default window's scale. Each page is 16 MB
-    /// of the driver's memory from its making; at a larger scale the atlas goes beyond the bound by quarter pages while
-    /// both are drawn, and frees them once the screen is closed.
-    /// </summary>
-    public const int PagesHeld = 2;
+    /// <summary>What it holds, in pages: the main screen and a screen over it, at a large window's scale.</summary>
+    public const int PagesHeld = 3;
 
     private const long PageTexels = (long)PageSize * PageSize;
     private const long MostTexels = PagesHeld * PageTexels;
