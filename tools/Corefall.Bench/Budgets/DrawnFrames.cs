@@ -109,6 +109,7 @@ internal static partial class DrawnFrames
         void Draw() => screen.Draw(game);
         double Frame()
         {
+            load.PrepareFrame();
             double frame = Timing.Seconds(load.Frame) + Timing.Seconds(Draw);
             probe.AfterPicture(frame);
             return frame;
@@ -142,6 +143,7 @@ internal static partial class DrawnFrames
             if (round > MostFramesToWait * 3) throw new InvalidOperationException("The planet is seldom in play.");
             int made = planets;
             WatchedDisk.Mark mark = disk.Begin();
+            load.PrepareFrame();
             FramePhases phases = probe.Measure(disk, load.Frame, () => screen.Render(game), screen.Finish);
             double update = phases.Update, draw = phases.Render + phases.Finish;
             bool wrote = disk.WasTouched(mark);
@@ -196,7 +198,12 @@ internal static partial class DrawnFrames
             var freshDisk = new WatchedDisk(freshFolder.Path, heldFlush);
             using LateGameLoad fresh = LateGameLoad.Start(reached, freshDisk, Fonts.Shared);
             GameRig opened = fresh.Game;
-            FramePhases Phases() => probe.Measure(freshDisk, fresh.Frame, () => screen.Render(opened), screen.Finish);
+            FramePhases Phases()
+            {
+                fresh.PrepareFrame();
+                return probe.Measure(freshDisk, fresh.Frame, () => screen.Render(opened), screen.Finish);
+            }
+
             double Opening() => Phases().Whole;
 
             for (int frame = 0; frame < WarmUpFrames || !fresh.IsInPlay || !IsTouchable(opened, button); frame++)

@@ -33,6 +33,8 @@ internal sealed class LateGameLoad : IDisposable
     private readonly GameRig _game;
     private readonly Dictionary<string, long> _nextUse = [];
     private double _untilNextAct;
+    private bool _isActing;
+    private Button? _onward;
     private bool _isDisposed;
 
     private LateGameLoad(GameRig game, MixedSound sound) => (_game, Sound) = (game, sound);
@@ -81,18 +83,30 @@ internal sealed class LateGameLoad : IDisposable
         && !_game.Host.Shown<UIVictory>().Any() && !_game.Host.Shown<UiInit>().Any();
 
     /// <summary>One frame of play, and on the shopper's beat its moves: the skills that are ready, and on from a victory.</summary>
-    public void Frame()
+    /// <summary>
+    /// Looks for what the next frame's act will be, before that frame is timed: the search of the whole scene for the
+    /// victory's button is this player's own work, which no frame of the game does, and at this level it allocates
+    /// about half a megabyte.
+    /// </summary>
+    public void PrepareFrame()
     {
         _untilNextAct -= Corefall.Engine.Hosting.HeadlessHost.FrameSeconds;
-        if (_untilNextAct <= 0)
+        _isActing = _untilNextAct <= 0;
+        if (!_isActing) return;
+
+        _untilNextAct += ActEvery;
+        _onward = _game.Host.Shown<Button>().FirstOrDefault(button => button.GameObject.Name == Continue && button.CanBeTouched());
+    }
+
+    /// <summary>A frame of play, with the act that <see cref="PrepareFrame"/> found due.</summary>
+    public void Frame()
+    {
+        if (_isActing)
         {
-            _untilNextAct += ActEvery;
-            if (_game.Host.Shown<Button>().FirstOrDefault(button => button.GameObject.Name == Continue && button.CanBeTouched())
-                is { } onward)
-            {
-                _game.Host.Tap(onward);
-            }
+            _isActing = false;
+            if (_onward is { } onward) _game.Host.Tap(onward);
             else FireReadySkills();
+            _onward = null;
         }
 
         _game.Host.Frame();
