@@ -82,7 +82,6 @@ internal sealed class LateGameLoad : IDisposable
         _game.Get<PlanetManager>().CurrentPlanet is not null
         && !_game.Host.Shown<UIVictory>().Any() && !_game.Host.Shown<UiInit>().Any();
 
-    /// <summary>One frame of play, and on the shopper's beat its moves: the skills that are ready, and on from a victory.</summary>
     /// <summary>
     /// Looks for what the next frame's act will be, before that frame is timed: the search of the whole scene for the
     /// victory's button is this player's own work, which no frame of the game does, and at this level it allocates
@@ -98,7 +97,10 @@ internal sealed class LateGameLoad : IDisposable
         _onward = _game.Host.Shown<Button>().FirstOrDefault(button => button.GameObject.Name == Continue && button.CanBeTouched());
     }
 
-    /// <summary>A frame of play, with the act that <see cref="PrepareFrame"/> found due.</summary>
+    /// <summary>
+    /// One frame of play, and on the shopper's beat its moves, as <see cref="PrepareFrame"/> found them: the skills that
+    /// are ready, and on from a victory.
+    /// </summary>
     public void Frame()
     {
         if (_isActing)

@@ -209,17 +209,11 @@ internal sealed partial class WindowPlayer(XServer display, Process game, string
     /// </summary>
     private void Locate()
     {
-        Dictionary<string, int> size = Shell(display.Xdotool("getwindowgeometry", "--shell", _window));
-        Dictionary<string, int> pointer = Shell(display.Xdotool("mousemove", "--window", _window, "0", "0", "getmouselocation", "--shell"));
+        Dictionary<string, int> size = XServer.Shell(display.Xdotool("getwindowgeometry", "--shell", _window));
+        Dictionary<string, int> pointer = XServer.Shell(display.Xdotool("mousemove", "--window", _window, "0", "0", "getmouselocation", "--shell"));
         _origin = new Point(pointer["X"], pointer["Y"]);
         _letterbox = new Letterbox(new Size(size["WIDTH"], size["HEIGHT"]));
     }
-
-    private static Dictionary<string, int> Shell(string output) => output
-        .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-        .Select(line => line.Split('='))
-        .Where(pair => pair.Length == 2 && int.TryParse(pair[1], CultureInfo.InvariantCulture, out _))
-        .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
 
     /// <summary>A point of the portrait screen, in its units, as a pixel of the window at its present size.</summary>
     private Point InWindow(Point screen) => new(

@@ -112,15 +112,16 @@ internal sealed class XServer : IDisposable
 
     private static Point? PointerIn(string shell)
     {
-        Dictionary<string, string> values = shell.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .Select(line => line.Split('='))
-            .Where(pair => pair.Length == 2)
-            .ToDictionary(pair => pair[0], pair => pair[1]);
-        return values.TryGetValue("X", out string? x) && values.TryGetValue("Y", out string? y)
-            && int.TryParse(x, CultureInfo.InvariantCulture, out int left) && int.TryParse(y, CultureInfo.InvariantCulture, out int top)
-            ? new Point(left, top)
-            : null;
+        Dictionary<string, int> values = Shell(shell);
+        return values.TryGetValue("X", out int x) && values.TryGetValue("Y", out int y) ? new Point(x, y) : null;
     }
+
+    /// <summary>The whole numbers among the tool's "NAME=value" lines, as its --shell option prints them.</summary>
+    public static Dictionary<string, int> Shell(string output) => output
+        .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+        .Select(line => line.Split('='))
+        .Where(pair => pair.Length == 2 && int.TryParse(pair[1], CultureInfo.InvariantCulture, out _))
+        .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
 
     public void Dispose()
     {
