@@ -139,6 +139,7 @@ public sealed class FrameRenderer(GraphicsDevice device, SvgLibrary library) : I
         public int Dispose()
         {
             Art.Dispose();
+            Text.Dispose();
             Atlas.Dispose();
             return Atlas.TexturesFreed;
         }

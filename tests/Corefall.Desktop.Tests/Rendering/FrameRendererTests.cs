@@ -334,6 +334,37 @@ public sealed class FrameRendererTests : IDisposable
     }
 
     [Fact]
+    public void A_resize_frees_the_glyphs_painted_ahead_for_the_old_size_whether_painted_before_or_after_it()
+    {
+        Size small = new(Screen.Width, Screen.Height), large = new(2 * Screen.Width, 2 * Screen.Height);
+        Action<IDrawSurface> Draw(float size) => surface =>
+            surface.DrawText("HELM 88H", new TextStyle(size, Outline: 3), Matrix3x2.CreateTranslation(100, 300), Color.White, Color.Black);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        (long before, int paintedInFrame, long after) = Offscreen.Run(device =>
+        {
+            using var library = new SvgLibrary(_folder.Location);
+            using var renderer = new FrameRenderer(device, library);
+            for (int frame = 0; frame < 20; frame++) renderer.Render(small, Draw(40));
+            Wait.Until("the art is painted ahead", () => library.IsIdle);
+            long before = Raster.BytesHeld;
+
+            // Glyphs of a new size go to an art thread, and the window is resized before any frame at the old size
+            // takes them: they are painted before the old size's glyphs are let go of, or after.
+            int painted = renderer.GlyphsPaintedInFrames;
+            renderer.Render(small, Draw(42));
+            painted = renderer.GlyphsPaintedInFrames - painted;
+            for (int frame = 0; frame < 20; frame++) renderer.Render(large, _ => { });
+            Wait.Until("the glyphs are painted", () => library.IsIdle);
+            return (before, painted, Raster.BytesHeld);
+        });
+
+        Assert.Equal(0, paintedInFrame);
+        Assert.Equal(before, after);
+    }
+
+    [Fact]
     public void A_malformed_picture_is_reported_by_its_file()
     {
         VectorPicture broken = Svg("broken", 10, "<rect");

@@ -9,13 +9,14 @@ namespace Corefall.Desktop.Rendering.Text;
 /// A typeface at one size in texels, either plain or grown by an outline. Glyphs are painted on first use, by the frame
 /// or, when another size can stand in meanwhile, on an art thread; the frame uploads them.
 /// </summary>
-internal sealed class GlyphSet(Atlas atlas, Typeface typeface, int size, int outline)
+internal sealed class GlyphSet(Atlas atlas, Typeface typeface, int size, int outline) : IDisposable
 {
     private const int ClearMargin = 2;
 
     private readonly Dictionary<char, Glyph> _glyphs = [];
     private readonly ConcurrentDictionary<char, Painted> _painted = new();
     private readonly HashSet<char> _ordered = [];
+    private volatile bool _isDisposed;
 
     public Typeface Typeface { get; } = typeface;
 
@@ -51,7 +52,30 @@ internal sealed class GlyphSet(Atlas atlas, Typeface typeface, int size, int out
     }
 
     /// <summary>Paints an ordered glyph, on any thread, for the next frame that draws it to upload.</summary>
-    public void PaintOrdered(char character, SKPath outline) => _painted[character] = Paint(outline);
+    public void PaintOrdered(char character, SKPath outline)
+    {
+        if (_isDisposed) return;
+
+        _painted[character] = Paint(outline);
+
+        // Let go of at once when the set went while it was being painted: no frame will take it now.
+        if (_isDisposed) FreePainted();
+    }
+
+    /// <summary>Frees the glyphs painted ahead that no frame took; any still being painted are freed once done.</summary>
+    public void Dispose()
+    {
+        _isDisposed = true;
+        FreePainted();
+    }
+
+    private void FreePainted()
+    {
+        foreach (char character in _painted.Keys)
+        {
+            if (_painted.TryRemove(character, out Painted painted)) painted.Raster?.Dispose();
+        }
+    }
 
     private Glyph Upload(Painted painted)
     {

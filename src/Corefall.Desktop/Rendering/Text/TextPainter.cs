@@ -9,7 +9,7 @@ namespace Corefall.Desktop.Rendering.Text;
 /// paint its text; only what no size has yet is painted by the frame.
 /// </summary>
 /// <param name="runSoon">Runs a job on an art thread; null to paint every glyph in the frame, for a sharp first frame.</param>
-internal sealed class TextPainter(QuadBatch batch, Atlas atlas, float scale, Action<Action>? runSoon)
+internal sealed class TextPainter(QuadBatch batch, Atlas atlas, float scale, Action<Action>? runSoon) : IDisposable
 {
     // A stand-in's outline may differ from the right one by this share of the size, a fraction of a texel.
     private const float OutlineShareTolerance = 0.02f;
@@ -46,6 +46,14 @@ internal sealed class TextPainter(QuadBatch batch, Atlas atlas, float scale, Act
         }
 
         DrawGlyphs(line, style.Weight, fill, fromEms, color);
+    }
+
+    /// <summary>Frees what was painted ahead for this scale and never drawn, once the window has left the scale.</summary>
+    public void Dispose()
+    {
+        foreach (GlyphSet set in _sets.Values) set.Dispose();
+        foreach ((_, _, SKPath outline) in _orders) outline.Dispose();
+        _orders.Clear();
     }
 
     /// <summary>Hands the glyphs that the frame drew from stand-ins to an art thread, all in one job.</summary>
