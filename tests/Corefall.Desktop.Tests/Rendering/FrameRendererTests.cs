@@ -277,13 +277,13 @@ public sealed class FrameRendererTests : IDisposable
     }
 
     [Fact]
-    public void Beyond_its_bound_the_atlas_grows_by_smaller_pages_which_the_driver_makes_sooner()
+    public void Beyond_its_bound_the_atlas_grows_by_smaller_pages_which_the_driver_makes_sooner_and_gives_them_back()
     {
         // More art in one frame than the pages within the bound hold, as a screen over a main screen that fills them.
         VectorPicture[] pictures = [.. Enumerable.Range(0, 64).Select(i =>
             Svg($"picture{i}", 300, $"""<rect width="300" height="300" fill="#{i * 4:x2}20{255 - i:x2}"/>"""))];
 
-        (long largestBeyond, long held) = Offscreen.Run(device =>
+        (long largestBeyond, long held, long heldOnceClosed) = Offscreen.Run(device =>
         {
             using var library = new SvgLibrary(folder: null);
             using var renderer = new FrameRenderer(device, library) { WaitsForRasters = true };
@@ -299,11 +299,22 @@ public sealed class FrameRendererTests : IDisposable
                     pages.ResetLargest();
                 }
             });
-            return (largestBeyond, renderer.AtlasTexels);
+            long held = renderer.AtlasTexels;
+
+            // The screen closes: the frames after it draw one picture of the many.
+            for (int frame = 0; frame < 3; frame++)
+            {
+                Offscreen.Capture(device, renderer, new Size(Screen.Width, Screen.Height), surface =>
+                    Fill(surface, pictures[0], new Rect(100, 100, 300, 300), Color.White));
+            }
+
+            return (largestBeyond, held, renderer.AtlasTexels);
         });
 
-        Assert.True(held > (long)Atlas.PagesHeld * Atlas.PageSize * Atlas.PageSize, "The art did not go beyond the bound.");
+        long bound = (long)Atlas.PagesHeld * Atlas.PageSize * Atlas.PageSize;
+        Assert.True(held > bound, "The art did not go beyond the bound.");
         Assert.InRange(largestBeyond, 1, (long)Atlas.PageSize * Atlas.PageSize / 4);
+        Assert.InRange(heldOnceClosed, 1, bound);
     }
 
     [Fact]
