@@ -375,6 +375,56 @@ public sealed class FrameRendererTests : IDisposable
         Assert.Equal(before, after);
     }
 
+    public enum AfterTheOrders
+    {
+        ResizedTwice,
+        Closed,
+    }
+
+    /// <summary>Glyphs still being painted for a size the window leaves, in every way it can leave it, hold no memory after.</summary>
+    [Theory]
+    [InlineData(AfterTheOrders.ResizedTwice)]
+    [InlineData(AfterTheOrders.Closed)]
+    public void Glyphs_painted_ahead_for_a_size_the_window_left_are_freed(AfterTheOrders then)
+    {
+        Size small = new(Screen.Width, Screen.Height), large = new(2 * Screen.Width, 2 * Screen.Height);
+        Action<IDrawSurface> Draw(float size) => surface =>
+            surface.DrawText("HELM 88H", new TextStyle(size, Outline: 3), Matrix3x2.CreateTranslation(100, 300), Color.White, Color.Black);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        (long before, long after) = Offscreen.Run(device =>
+        {
+            using var library = new SvgLibrary(_folder.Location);
+            var renderer = new FrameRenderer(device, library);
+            void Frames(Size window, int count, Action<IDrawSurface> draw)
+            {
+                for (int frame = 0; frame < count; frame++) renderer.Render(window, draw);
+            }
+
+            Frames(small, 20, Draw(40));
+            Wait.Until("the art is painted ahead", () => library.IsIdle);
+            long before = Raster.BytesHeld;
+
+            // Each frame at a size not drawn before hands its glyphs to an art thread, drawing stand-ins meanwhile.
+            renderer.Render(small, Draw(42));
+            switch (then)
+            {
+                case AfterTheOrders.ResizedTwice:
+                    Frames(large, 20, Draw(40));
+                    renderer.Render(large, Draw(42));
+                    Frames(small, 20, _ => { });
+                    break;
+            }
+
+            renderer.Dispose();
+            Wait.Until("the glyphs are painted", () => library.IsIdle);
+            return (before, Raster.BytesHeld);
+        });
+
+        Assert.Equal(before, after);
+    }
+
     [Fact]
     public void A_malformed_picture_is_reported_by_its_file()
     {
