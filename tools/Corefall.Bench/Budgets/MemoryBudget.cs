@@ -50,18 +50,27 @@ internal static class MemoryBudget
         Task<string[]> said = Task.WhenAll(played.StandardOutput.ReadToEndAsync(), played.StandardError.ReadToEndAsync());
         var player = new WindowPlayer(gameDisplay, played, data);
         Memory gameShort, emptyShort, gameEnd, emptyEnd;
+        List<TimeSpan> readAt = [];
         Dictionary<string, (long Resident, long PrivateDirty)> gameParts, emptyParts;
         try
         {
             player.Open();
             player.PlayUntil(Short);
+            player.PlayToReading();
             (gameShort, emptyShort) = (Memory.Of(played, "game"), Memory.Of(reference, "empty window"));
+            readAt.Add(player.Elapsed);
 
             // Kept in the log at once: a step that fails later still leaves these behind.
             Console.Error.WriteLine(
-                $"budgets: memory after {Short.TotalMinutes:0} minutes: peak {Figures.Bytes(gameShort.Peak)} vs {Figures.Bytes(emptyShort.Peak)}, "
+                $"budgets: memory after {Short.TotalMinutes:0} minutes, read at {Clock(player.Elapsed)}: peak {Figures.Bytes(gameShort.Peak)} vs {Figures.Bytes(emptyShort.Peak)}, "
                 + $"private dirty {Figures.Bytes(gameShort.PrivateDirty)} vs {Figures.Bytes(emptyShort.PrivateDirty)}");
-            player.PlayUntil(length);
+            if (length > Short)
+            {
+                player.PlayUntil(length);
+                player.PlayToReading();
+                readAt.Add(player.Elapsed);
+            }
+
             (gameEnd, emptyEnd) = (Memory.Of(played, "game"), Memory.Of(reference, "empty window"));
             (gameParts, emptyParts) = (MemoryMap.Read(played.Id), MemoryMap.Read(reference.Id));
             player.CheckEveryVisitMade();
@@ -110,6 +119,10 @@ internal static class MemoryBudget
             "  the play, from the window's opening",
             $"a skill at {Clock(player.SkillFired)}, the first planet fell at {Clock(player.PlanetFell)}, its reward doubled "
             + $"with a video by {Clock(player.VideoWatched)}, level {save.Level} saved at {Clock(lastSave)}");
+        card.Note(
+            "  when memory was read",
+            $"at {string.Join(" and ", readAt.Select(Clock))}: each once the time was up, with the window back at "
+            + $"{LaunchBudget.Width}×{LaunchBudget.Height} and every other visit made at that size since");
         card.Note("  done over the play", player.Summary());
         card.Note($"  where the memory goes after {minutes}", "resident and private dirty, game vs the least window");
         foreach (string part in MemoryMap.Parts)

@@ -74,9 +74,11 @@ internal sealed partial class WindowPlayer
     /// <summary>The display's own black, where the main screen's probes were.</summary>
     private static readonly Probe[] Bare = [.. MainScreen.Select(probe => probe with { Colour = 0, Tolerance = 2 })];
 
+    private static readonly Action<WindowPlayer> ResizeVisit = player => player.Resize();
+
     private static readonly Action<WindowPlayer>[] Visits =
     [
-        player => player.Resize(),
+        ResizeVisit,
         player => player.VisitSettings(),
         player => player.MinimiseAndRestore(),
         player => player.WatchAVideo(),
@@ -212,6 +214,30 @@ internal sealed partial class WindowPlayer
             Count("bombs for a video");
         }
         else throw Failed("fire the ultimate");
+    }
+
+    /// <summary>
+    /// Plays on to where memory is read, so that two readings differ by what the play left behind and not by what the
+    /// moment holds: the window back at the size it opened at, then every other visit of a round made at that size.
+    /// What the atlas holds goes by the window's size and by the screens drawn since the size came, 16 MB a page. The
+    /// round of sizes then begins again.
+    /// </summary>
+    public void PlayToReading()
+    {
+        if (_nextSize != 0)
+        {
+            _nextSize = WindowSizes.Length - 1;
+            BackToPlay();
+            Resize();
+        }
+
+        foreach (Action<WindowPlayer> visit in Visits.Where(visit => visit != ResizeVisit))
+        {
+            PlayOn(BetweenVisits);
+            BackToPlay();
+            visit(this);
+            BackToPlay();
+        }
     }
 
     private void Resize()
