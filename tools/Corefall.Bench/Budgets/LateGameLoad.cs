@@ -32,9 +32,11 @@ internal sealed class LateGameLoad : IDisposable
 
     private readonly GameRig _game;
     private readonly Dictionary<string, long> _nextUse = [];
+    private readonly List<string> _ready = [];
     private double _untilNextAct;
     private bool _isActing;
     private Button? _onward;
+    private SkillManager? _skills;
     private bool _isDisposed;
 
     private LateGameLoad(GameRig game, MixedSound sound) => (_game, Sound) = (game, sound);
@@ -84,8 +86,8 @@ internal sealed class LateGameLoad : IDisposable
 
     /// <summary>
     /// Looks for what the next frame's act will be, before that frame is timed: the search of the whole scene for the
-    /// victory's button is this player's own work, which no frame of the game does, and at this level it allocates
-    /// about half a megabyte.
+    /// victory's button, and for the game's services to learn which skills are ready, is this player's own work, which
+    /// no frame of the game does, and at this level each search allocates about half a megabyte.
     /// </summary>
     public void PrepareFrame()
     {
@@ -95,6 +97,18 @@ internal sealed class LateGameLoad : IDisposable
 
         _untilNextAct += ActEvery;
         _onward = _game.Host.Shown<Button>().FirstOrDefault(button => button.GameObject.Name == Continue && button.CanBeTouched());
+        _ready.Clear();
+        if (_onward is not null) return;
+
+        SkillManager skills = _skills = _game.Get<SkillManager>();
+        long now = _game.Host.UtcNow.ToUnixTimeSeconds(), bombs = _game.Get<ResourceManager>().Bomb.Value;
+        foreach (string skill in _game.Config.Skills.Skills.Select(config => config.ID))
+        {
+            if (_nextUse.GetValueOrDefault(skill) > now || !skills.IsLevelEnough(skill, showText: false)) continue;
+            if (skill == SkillKey.SKILL_ULTIMATE && bombs <= 0) continue;
+
+            _ready.Add(skill);
+        }
     }
 
     /// <summary>
@@ -116,16 +130,13 @@ internal sealed class LateGameLoad : IDisposable
 
     private void FireReadySkills()
     {
-        var skills = _game.Get<SkillManager>();
-        long now = _game.Host.UtcNow.ToUnixTimeSeconds();
-        foreach (string skill in _game.Config.Skills.Skills.Select(config => config.ID))
+        foreach (string skill in _ready)
         {
-            if (_nextUse.GetValueOrDefault(skill) > now || !skills.IsLevelEnough(skill, showText: false)) continue;
-            if (skill == SkillKey.SKILL_ULTIMATE && _game.Get<ResourceManager>().Bomb.Value <= 0) continue;
-
             long next = 0;
-            _game.Do(() => next = skills.UseSkill(skill));
+            _game.Do(() => next = _skills!.UseSkill(skill));
             if (next > 0) _nextUse[skill] = next;
         }
+
+        _ready.Clear();
     }
 }
