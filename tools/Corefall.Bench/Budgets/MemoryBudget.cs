@@ -66,7 +66,8 @@ internal static class MemoryBudget
                 + $"private dirty {Figures.Bytes(gameShort.PrivateDirty)} vs {Figures.Bytes(emptyShort.PrivateDirty)}");
             if (length > Short)
             {
-                player.PlayUntil(length);
+                // The growth is taken over at least as much play as the budget is for, however long the first reading took.
+                player.PlayUntil(player.Elapsed + (length - Short));
                 player.PlayToReading();
                 readAt.Add(player.Elapsed);
             }
@@ -98,7 +99,7 @@ internal static class MemoryBudget
 
         string minutes = $"{length.TotalMinutes:0} minutes";
         card.Check(
-            $"peak memory over {minutes} of play, with sound",
+            $"peak memory over {minutes} of play and more, with sound",
             "at most 2× the least window playing sound",
             Figures.Against(Figures.Bytes(gameEnd.Peak), Figures.Bytes(emptyEnd.Peak), (double)gameEnd.Peak / emptyEnd.Peak),
             gameEnd.Peak <= MostPeakAgainstEmpty * emptyEnd.Peak);
@@ -108,7 +109,7 @@ internal static class MemoryBudget
             CheckPrivate(card, length, gameEnd, emptyEnd);
             long growth = gameEnd.PrivateDirty - gameShort.PrivateDirty;
             card.Check(
-                $"private dirty memory gained from {Short.TotalMinutes:0} to {minutes}",
+                $"private dirty memory gained over the {(length - Short).TotalMinutes:0} minutes of play between the readings",
                 $"at most {Figures.Bytes(MostGrowth)}",
                 $"{Figures.Bytes(gameShort.PrivateDirty)} to {Figures.Bytes(gameEnd.PrivateDirty)}: "
                 + (growth < 0 ? $"{Figures.Bytes(-growth)} less" : $"{Figures.Bytes(growth)} more"),
@@ -121,8 +122,9 @@ internal static class MemoryBudget
             + $"with a video by {Clock(player.VideoWatched)}, level {save.Level} saved at {Clock(lastSave)}");
         card.Note(
             "  when memory was read",
-            $"at {string.Join(" and ", readAt.Select(Clock))}: each once the time was up, with the window back at "
-            + $"{LaunchBudget.Width}×{LaunchBudget.Height} and every other visit made at that size since");
+            $"at {string.Join(" and ", readAt.Select(Clock))}: each once its time was up, with the window back at "
+            + $"{LaunchBudget.Width}×{LaunchBudget.Height} and every other visit made at that size since"
+            + (length > Short ? $"; the second {(length - Short).TotalMinutes:0} minutes of play and a round after the first" : ""));
         card.Note("  done over the play", player.Summary());
         card.Note($"  where the memory goes after {minutes}", "resident and private dirty, game vs the least window");
         foreach (string part in MemoryMap.Parts)

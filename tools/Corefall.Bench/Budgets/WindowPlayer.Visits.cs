@@ -220,7 +220,7 @@ internal sealed partial class WindowPlayer
     /// Plays on to where memory is read, so that two readings differ by what the play left behind and not by what the
     /// moment holds: the window back at the size it opened at, then every other visit of a round made at that size.
     /// What the atlas holds goes by the window's size and by the screens drawn since the size came, 16 MB a page. The
-    /// round of sizes then begins again.
+    /// round of sizes then begins again. It takes as long as its visits do, a few minutes.
     /// </summary>
     public void PlayToReading()
     {
@@ -231,8 +231,13 @@ internal sealed partial class WindowPlayer
             Resize();
         }
 
-        foreach (Action<WindowPlayer> visit in Visits.Where(visit => visit != ResizeVisit))
+        // In the round's own order from where it stands, so that no visit comes again sooner than in play; a whole round
+        // leaves the next visit where it was.
+        for (int i = 0; i < Visits.Length; i++)
         {
+            Action<WindowPlayer> visit = Visits[(_nextVisit + i) % Visits.Length];
+            if (visit == ResizeVisit) continue;
+
             PlayOn(BetweenVisits);
             BackToPlay();
             visit(this);
