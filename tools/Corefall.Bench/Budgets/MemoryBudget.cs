@@ -51,13 +51,14 @@ internal static class MemoryBudget
         var player = new WindowPlayer(gameDisplay, played, data);
         Memory gameShort, emptyShort, gameEnd, emptyEnd;
         List<TimeSpan> readAt = [];
-        Dictionary<string, (long Resident, long PrivateDirty)> gameParts, emptyParts;
+        Dictionary<string, (long Resident, long PrivateDirty)> gameParts, emptyParts, gamePartsShort;
         try
         {
             player.Open();
             player.PlayUntil(Short);
             player.PlayToReading();
             (gameShort, emptyShort) = (Memory.Of(played, "game"), Memory.Of(reference, "empty window"));
+            gamePartsShort = MemoryMap.Read(played.Id);
             readAt.Add(player.Elapsed);
 
             // Kept in the log at once: a step that fails later still leaves these behind.
@@ -132,7 +133,8 @@ internal static class MemoryBudget
             card.Note(
                 $"    {part}",
                 $"{Figures.Bytes(gameParts[part].Resident)} and {Figures.Bytes(gameParts[part].PrivateDirty)} vs "
-                + $"{Figures.Bytes(emptyParts[part].Resident)} and {Figures.Bytes(emptyParts[part].PrivateDirty)}");
+                + $"{Figures.Bytes(emptyParts[part].Resident)} and {Figures.Bytes(emptyParts[part].PrivateDirty)}"
+                + (length > Short ? $"; the game's private dirty at the first reading {Figures.Bytes(gamePartsShort[part].PrivateDirty)}" : ""));
         }
     }
 
