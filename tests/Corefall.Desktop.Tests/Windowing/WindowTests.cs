@@ -70,7 +70,9 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(GameProcess.Ending.Clean, game.Stop());
     }
 
-    // Nothing but the mouse carves this planet, so here a crater proves that the click was seen, and where.
+    // Nothing but the mouse carves this planet, so here a crater proves that the click was seen, and where. A carving
+    // lasts, so both pictures are taken once the picture holds still: not in the middle of a frame being put up, nor
+    // while the dust of the click is still in the air.
     [Fact]
     public void One_click_shorter_than_a_frame_carves_where_it_points_in_a_resized_window()
     {
@@ -79,13 +81,15 @@ public sealed class WindowTests : IDisposable
         _display.Xdotool("windowmove", game.Window, 0, 0, "windowsize", "--sync", game.Window, 1000, 720);
         game.WaitUntil("the bars appear", () =>
             game.Capture() is var frame && frame[0, 0] == frame[999, 719] && frame[500, 0] != frame[0, 0]);
-        Snapshot before = game.Capture();
+        Snapshot before = Still(game);
         Vector2 target = PlanetCenter + new Vector2(-60, -60), elsewhere = PlanetCenter + new Vector2(60, 60);
 
         game.Click(target);
 
         game.WaitUntil("a crater shows", () => ChangedShare(before, game.Capture(), Rect.Around(target, new Vector2(4))) > 0.9);
-        Assert.Equal(0, ChangedShare(before, game.Capture(), Rect.Around(elsewhere, new Vector2(10))));
+        Snapshot after = Still(game);
+        Assert.True(ChangedShare(before, after, Rect.Around(target, new Vector2(4))) > 0.9, "The crater filled in again.");
+        Assert.Equal(0, ChangedShare(before, after, Rect.Around(elsewhere, new Vector2(10))));
     }
 
     [Theory]
@@ -344,6 +348,20 @@ public sealed class WindowTests : IDisposable
 
     private static void WaitForPicture(GameProcess game) =>
         game.WaitUntil("a picture shows", () => game.Capture().Pixels.Distinct().Count() > 100);
+
+    /// <summary>A picture that two captures in a row agree on.</summary>
+    private static Snapshot Still(GameProcess game)
+    {
+        Snapshot last = game.Capture();
+        game.WaitUntil("the picture holds still", () =>
+        {
+            Snapshot next = game.Capture();
+            bool still = next.Pixels.AsSpan().SequenceEqual(last.Pixels);
+            last = next;
+            return still;
+        });
+        return last;
+    }
 
     private static double ChangedShare(Snapshot before, Snapshot after, Rect area) =>
         Average(after, area, (x, y) => Distance(before[x, y], after[x, y]) > 40 ? 1 : 0);
