@@ -63,6 +63,17 @@ internal sealed partial class WindowPlayer
     /// <summary>The victory popup fits its content, so its ribbon and buttons are looked for down a column.</summary>
     private const int VictoryRibbon = 0xFE882B, VictoryContinue = 0x52C54A, VictoryMultiply = 0xA065F6;
 
+    /// <summary>
+    /// Columns across the flat of the victory's ribbon, clear of its folded ends: the ribbon's amber runs through all
+    /// of them at one height. Down a single column the same amber shows in a planet's veins, the loading screen's logo
+    /// and the idle gold's chest, none of which is that wide.
+    /// </summary>
+    private static readonly int[] AcrossVictoryRibbon = [150, 200, 390];
+
+    /// <summary>The loading screen between planets, which is waited out: the tip's amber badge and the logo's blue.</summary>
+    private static readonly Probe[] LoadingScreen =
+        [new(new(248, 612), 0xF5AC26), new(new(292, 612), 0xF5AC26), new(new(390, 134), 0x65BBF7)];
+
     /// <summary>A video each planet is more than a player watches; the game itself holds the doubling back for 30 s.</summary>
     private static readonly TimeSpan VideoAgain = TimeSpan.FromSeconds(40);
 
@@ -294,8 +305,9 @@ internal sealed partial class WindowPlayer
     }
 
     /// <summary>
-    /// Deals with what comes up without a tap: the victory popup when a planet falls, the interstitial after it. A
-    /// victory's reward is doubled with a video when none was watched for a while, as the game's own pacing allows.
+    /// Deals with what comes up without a tap: the victory popup when a planet falls, the interstitial after it, and the
+    /// next planet's loading, which is waited out untouched (its banner is an ad). A victory's reward is doubled with a
+    /// video when none was watched for a while, as the game's own pacing allows.
     /// </summary>
     /// <returns>Whether anything such was on the screen.</returns>
     private bool DealWithInterruption()
@@ -308,7 +320,13 @@ internal sealed partial class WindowPlayer
             return true;
         }
 
-        if (FindInColumn(picture, 200, 60, 330, VictoryRibbon) is not int ribbon) return false;
+        if (LoadingScreen.All(probe => Shows(picture, probe)))
+        {
+            Pause(TimeSpan.FromMilliseconds(300));
+            return true;
+        }
+
+        if (FindVictoryRibbon(picture) is not int ribbon) return false;
 
         if ((_lastVideo is null || Elapsed - _lastVideo > VideoAgain)
             && FindInColumn(picture, 160, ribbon + 200, 900, VictoryMultiply) is int multiply
@@ -325,4 +343,11 @@ internal sealed partial class WindowPlayer
         Pause(TimeSpan.FromMilliseconds(300));
         return true;
     }
+
+    /// <summary>
+    /// The victory's ribbon, if it shows: its amber across the ribbon, with the main screen dimmed by the popup's shade,
+    /// which also keeps an amber planet on the main screen from passing for it.
+    /// </summary>
+    private int? FindVictoryRibbon(ScreenPicture picture) =>
+        MainScreen.All(probe => Shows(picture, probe)) ? null : FindAcross(picture, AcrossVictoryRibbon, 60, 330, VictoryRibbon);
 }

@@ -248,11 +248,15 @@ internal sealed partial class WindowPlayer(XServer display, Process game, string
     /// The topmost row, from the top, at which a column of the screen shows the colour, if any: popups that size
     /// themselves to their content put their buttons at different heights.
     /// </summary>
-    private int? FindInColumn(ScreenPicture picture, int x, int fromY, int toY, int colour)
+    private int? FindInColumn(ScreenPicture picture, int x, int fromY, int toY, int colour) =>
+        FindAcross(picture, [x], fromY, toY, colour);
+
+    /// <summary>The topmost row, from the top, at which every one of these columns shows the colour, if any.</summary>
+    private int? FindAcross(ScreenPicture picture, int[] columns, int fromY, int toY, int colour)
     {
         for (int y = fromY; y <= toY; y += 2)
         {
-            if (Shows(picture, new Probe(new Point(x, y), colour))) return y;
+            if (columns.All(x => Shows(picture, new Probe(new Point(x, y), colour)))) return y;
         }
 
         return null;
