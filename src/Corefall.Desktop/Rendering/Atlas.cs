@@ -68,7 +68,8 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
             hasPages = true;
         }
 
-        if (!hasPages) return;
+        // Pictures that gave way without making room would only be made again by the frame that next draws them.
+        if (!hasPages || TexelsHeld - TexelsGivingWayBeforeAPage() + PageTexels > MostTexels) return;
 
         while (TexelsHeld + PageTexels > MostTexels)
         {
@@ -180,6 +181,25 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         TexelsHeld -= sheet.Texels;
         TexturesFreed++;
         SheetCleared?.Invoke();
+    }
+
+    /// <summary>The sheets of one picture that the least recently drawn order reaches before any page.</summary>
+    private long TexelsGivingWayBeforeAPage()
+    {
+        Sheet? oldestPage = null;
+        foreach (Sheet sheet in _sheets)
+        {
+            if (sheet.Packer is not null && sheet.LastDrawn < Frame - 1 && (oldestPage is null || sheet.LastDrawn < oldestPage.LastDrawn))
+                oldestPage = sheet;
+        }
+
+        long texels = 0;
+        foreach (Sheet sheet in _sheets)
+        {
+            if (sheet.Packer is null && sheet.LastDrawn < Math.Min(Frame - 1, oldestPage?.LastDrawn ?? int.MaxValue)) texels += sheet.Texels;
+        }
+
+        return texels;
     }
 
     private Sheet? LeastRecentlyDrawn()
