@@ -1,4 +1,6 @@
 using Corefall.Bench.Pacing;
+using Corefall.Engine.Hosting;
+using Corefall.Engine.Input;
 using Corefall.Engine.Storage;
 using Corefall.Game.Config;
 using Corefall.Game.Economy;
@@ -6,6 +8,7 @@ using Corefall.Engine.UI;
 using Corefall.Game.Planets;
 using Corefall.Game.Saving;
 using Corefall.Game.Screens.Loading;
+using Corefall.Game.Screens.Skills;
 using Corefall.Game.Screens.Victory;
 using Corefall.Game.Skills;
 using Corefall.Game.Startup;
@@ -15,8 +18,8 @@ namespace Corefall.Bench.Budgets;
 
 /// <summary>
 /// The late game as the pacing run's shopper reaches it: the levels, upgrades, cannons and bombs it holds when it comes
-/// to the last level before the reset, with every skill that it can fire there fired whenever it is ready, the ultimate
-/// while bombs last, and on from each victory with the plain reward, as that player does. Its sound is mixed from the
+/// to the last level before the reset, with every skill that it can fire there fired by its button whenever it is ready,
+/// the ultimate while bombs last, and on from each victory with the plain reward, as that player does. Its sound is mixed from the
 /// launch on, and its files written off the frame thread, as the window's are.
 /// </summary>
 internal sealed class LateGameLoad : IDisposable
@@ -27,16 +30,16 @@ internal sealed class LateGameLoad : IDisposable
     private const int Seed = 1;
     private const string Continue = "Continue";
 
+    private const string Ultimate = "Ultimate";
+
     /// <summary>The shopper looks for ready skills this often.</summary>
     private const double ActEvery = 0.5;
 
     private readonly GameRig _game;
-    private readonly Dictionary<string, long> _nextUse = [];
-    private readonly List<string> _ready = [];
+    private readonly HashSet<string> _fired = [];
     private double _untilNextAct;
-    private bool _isActing;
-    private Button? _onward;
-    private SkillManager? _skills;
+    private Tap? _tapped;
+    private Vector2? _press, _pressed;
     private bool _isDisposed;
 
     private LateGameLoad(GameRig game, MixedSound sound) => (_game, Sound) = (game, sound);
@@ -46,7 +49,7 @@ internal sealed class LateGameLoad : IDisposable
     public MixedSound Sound { get; }
 
     /// <summary>The skills fired so far, by key.</summary>
-    public IReadOnlyCollection<string> SkillsFired => _nextUse.Keys;
+    public IReadOnlyCollection<string> SkillsFired => _fired;
 
     /// <summary>Plays the pacing run's shopper from a new game until it reaches <see cref="Level"/>, and gives its save.</summary>
     public static SaveGame Reach()
@@ -86,57 +89,87 @@ internal sealed class LateGameLoad : IDisposable
 
     /// <summary>
     /// Looks for what the next frame's act will be, before that frame is timed: the search of the whole scene for the
-    /// victory's button, and for the game's services to learn which skills are ready, is this player's own work, which
-    /// no frame of the game does, and at this level each search allocates about half a megabyte.
+    /// button to tap is this player's own work, which no frame of the game does, and at this level each search allocates
+    /// about half a megabyte. A tap is a press in one frame and its release in the next, as a finger's is.
     /// </summary>
     public void PrepareFrame()
     {
-        _untilNextAct -= Corefall.Engine.Hosting.HeadlessHost.FrameSeconds;
-        _isActing = _untilNextAct <= 0;
-        if (!_isActing) return;
+        // Once its release has been played, a tap is done.
+        if (_tapped is { } tapped && _press is null && _pressed is null)
+        {
+            NoteFired(tapped);
+            _tapped = null;
+        }
+
+        _untilNextAct -= HeadlessHost.FrameSeconds;
+        if (_tapped is not null || _untilNextAct > 0) return;
 
         _untilNextAct += ActEvery;
-        _onward = _game.Host.Shown<Button>().FirstOrDefault(button => button.GameObject.Name == Continue && button.CanBeTouched());
-        _ready.Clear();
-        if (_onward is not null) return;
-
-        SkillManager skills = _skills = _game.Get<SkillManager>();
-        long now = _game.Host.UtcNow.ToUnixTimeSeconds(), bombs = _game.Get<ResourceManager>().Bomb.Value;
-        foreach (string skill in _game.Config.Skills.Skills.Select(config => config.ID))
-        {
-            if (_nextUse.GetValueOrDefault(skill) > now || !skills.IsLevelEnough(skill, showText: false)) continue;
-            if (skill == SkillKey.SKILL_ULTIMATE && bombs <= 0) continue;
-
-            _ready.Add(skill);
-        }
+        _tapped = NextTap();
+        _press = _tapped?.Button.Center();
     }
 
-    /// <summary>
-    /// One frame of play, and on the shopper's beat its moves, as <see cref="PrepareFrame"/> found them: the skills that
-    /// are ready, and on from a victory.
-    /// </summary>
+    /// <summary>One frame of play, with the press or the release of a tap that <see cref="PrepareFrame"/> chose.</summary>
     public void Frame()
     {
-        if (_isActing)
+        TouchInput input = _game.App.Input;
+        if (_pressed is { } pressed)
         {
-            _isActing = false;
-            if (_onward is { } onward) _game.Host.Tap(onward);
-            else FireReadySkills();
-            _onward = null;
+            input.Release(pressed);
+            _pressed = null;
+        }
+        else if (_press is { } press)
+        {
+            input.Press(press);
+            (_pressed, _press) = (press, null);
         }
 
         _game.Host.Frame();
     }
 
-    private void FireReadySkills()
+    /// <summary>
+    /// On from a victory; else the ultimate while bombs last, else the first skill whose button is ready, as the
+    /// shopper does, bringing the scrolling row's hidden ones into view.
+    /// </summary>
+    private Tap? NextTap()
     {
-        foreach (string skill in _ready)
+        HeadlessHost host = _game.Host;
+        if (host.Shown<Button>().FirstOrDefault(button => button.GameObject.Name == Continue && CanTap(button)) is { } onward)
+            return new Tap(onward, Skill: null, Bombs: 0);
+
+        SkillManager skills = _game.Get<SkillManager>();
+        long bombs = _game.Get<ResourceManager>().Bomb.Value;
+        if (bombs > 0 && host.Shown<Button>().FirstOrDefault(button => button.GameObject.Name == Ultimate && CanTap(button)) is { } ultimate)
+            return new Tap(ultimate, SkillKey.SKILL_ULTIMATE, bombs);
+
+        foreach (UISkillButton skill in host.Shown<UISkillButton>())
         {
-            long next = 0;
-            _game.Do(() => next = _skills!.UseSkill(skill));
-            if (next > 0) _nextUse[skill] = next;
+            var button = skill.GameObject.Require<Button>();
+            if (!button.Interactable || !skills.IsLevelEnough(skill.SkillConfigSo.ID, showText: false)) continue;
+            if (button.CanBeTouched()) return new Tap(button, skill.SkillConfigSo.ID, bombs);
+
+            string arrow = button.Center().X > Corefall.Engine.Graphics.Screen.Width / 2 ? "More skills" : "Earlier skills";
+            return host.Shown<Button>().FirstOrDefault(shown => shown.GameObject.Name == arrow && CanTap(shown)) is { } scroll
+                ? new Tap(scroll, Skill: null, Bombs: 0)
+                : null;
         }
 
-        _ready.Clear();
+        return null;
     }
+
+    /// <summary>A skill counts as fired once its cooldown began, the ultimate once it took a bomb.</summary>
+    private void NoteFired(Tap tap)
+    {
+        if (tap.Skill is not { } skill) return;
+
+        bool fired = skill == SkillKey.SKILL_ULTIMATE
+            ? _game.Get<ResourceManager>().Bomb.Value < tap.Bombs
+            : _game.Get<SkillManager>().GetNextUseTime(skill) > _game.Host.UtcNow.ToUnixTimeSeconds();
+        if (fired) _fired.Add(skill);
+    }
+
+    private static bool CanTap(Button button) => button.Interactable && button.CanBeTouched();
+
+    /// <summary>A button to tap, the skill that it fires, if any, and the bombs held before.</summary>
+    private sealed record Tap(Button Button, string? Skill, long Bombs);
 }
