@@ -144,7 +144,7 @@ internal static partial class DrawnFrames
             int made = planets;
             WatchedDisk.Mark mark = disk.Begin();
             load.PrepareFrame();
-            FramePhases phases = probe.Measure(disk, load.Frame, () => screen.Render(game), screen.Finish);
+            FramePhases phases = probe.Measure(disk, load.Frame, () => screen.Render(game), screen.Finish) with { Act = load.LastAct };
             double update = phases.Update, draw = phases.Render + phases.Finish;
             bool wrote = disk.WasTouched(mark);
             double bareDraw = Timing.Seconds(() =>

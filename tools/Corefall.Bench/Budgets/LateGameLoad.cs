@@ -40,6 +40,7 @@ internal sealed class LateGameLoad : IDisposable
     private double _untilNextAct;
     private Tap? _tapped;
     private Vector2? _press, _pressed;
+    private string? _pressing, _releasing;
     private bool _isDisposed;
 
     private LateGameLoad(GameRig game, MixedSound sound) => (_game, Sound) = (game, sound);
@@ -47,6 +48,9 @@ internal sealed class LateGameLoad : IDisposable
     public GameRig Game => _game;
 
     public MixedSound Sound { get; }
+
+    /// <summary>The press or release that the last <see cref="Frame"/> played, if any.</summary>
+    public string? LastAct { get; private set; }
 
     /// <summary>The skills fired so far, by key.</summary>
     public IReadOnlyCollection<string> SkillsFired => _fired;
@@ -107,21 +111,26 @@ internal sealed class LateGameLoad : IDisposable
         _untilNextAct += ActEvery;
         _tapped = NextTap();
         _press = _tapped?.Button.Center();
+
+        // Named here, so that the timed frame makes no text.
+        string what = _tapped?.Skill ?? _tapped?.Button.GameObject.Name ?? "";
+        (_pressing, _releasing) = ($"pressing {what}", $"releasing {what}");
     }
 
     /// <summary>One frame of play, with the press or the release of a tap that <see cref="PrepareFrame"/> chose.</summary>
     public void Frame()
     {
         TouchInput input = _game.App.Input;
+        LastAct = null;
         if (_pressed is { } pressed)
         {
             input.Release(pressed);
-            _pressed = null;
+            (_pressed, LastAct) = (null, _releasing);
         }
         else if (_press is { } press)
         {
             input.Press(press);
-            (_pressed, _press) = (press, null);
+            (_pressed, _press, LastAct) = (press, null, _pressing);
         }
 
         _game.Host.Frame();
