@@ -42,6 +42,37 @@ public sealed class AtlasTests
         Assert.InRange(held, 2 * Page, Atlas.PagesHeld * Page);
     }
 
+    /// <summary>
+    /// A picture last drawn in the same frame as a page, and made before it, gives way first in the frame that needs a
+    /// page, which then makes the page itself: the page made ahead must take it the same way.
+    /// </summary>
+    [Fact]
+    public void A_picture_drawn_last_with_a_page_gives_way_ahead_as_the_frame_that_needs_the_page_would_take_it()
+    {
+        (int madeAhead, int madeInFrame) = Offscreen.Run(device =>
+        {
+            using var atlas = new Atlas(device);
+
+            // A banner and a screen's art come up together and go together; the banner's texture is the older.
+            Region banner = Add(atlas, 800);
+            Region[] screen = [.. Enumerable.Range(0, 9).Select(_ => Add(atlas, 600))];
+            DrawFrame(atlas, [banner, .. screen]);
+            Region[] main = [.. Enumerable.Range(0, 9).Select(_ => Add(atlas, 600))];
+            DrawFrame(atlas, [banner, .. screen, .. main]);
+            for (int frame = 0; frame < 3; frame++) DrawFrame(atlas, main);
+
+            int before = atlas.Tally.NewPages.Count;
+            atlas.PrepareAhead();
+            int ahead = atlas.Tally.NewPages.Count - before;
+            DrawFrame(atlas, main);
+            Add(atlas, 600);
+            return (ahead, atlas.Tally.NewPages.Count - before - ahead);
+        });
+
+        Assert.Equal(0, madeInFrame);
+        Assert.Equal(1, madeAhead);
+    }
+
     private static Region Add(Atlas atlas, int side)
     {
         using Raster raster = Raster.Paint(side, side, canvas => canvas.Clear(SKColors.Orange));
