@@ -183,20 +183,29 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         SheetCleared?.Invoke();
     }
 
-    /// <summary>The sheets of one picture that the least recently drawn order reaches before any page.</summary>
+    /// <summary>
+    /// The sheets of one picture that <see cref="LeastRecentlyDrawn"/> would give before any page: those drawn before the
+    /// oldest page, and those drawn with it that come before it, as it takes the first of equals.
+    /// </summary>
     private long TexelsGivingWayBeforeAPage()
     {
-        Sheet? oldestPage = null;
-        foreach (Sheet sheet in _sheets)
+        int oldestPage = -1;
+        for (int i = 0; i < _sheets.Count; i++)
         {
-            if (sheet.Packer is not null && sheet.LastDrawn < Frame - 1 && (oldestPage is null || sheet.LastDrawn < oldestPage.LastDrawn))
-                oldestPage = sheet;
+            Sheet sheet = _sheets[i];
+            if (sheet.Packer is not null && sheet.LastDrawn < Frame - 1 && (oldestPage < 0 || sheet.LastDrawn < _sheets[oldestPage].LastDrawn))
+                oldestPage = i;
         }
 
         long texels = 0;
-        foreach (Sheet sheet in _sheets)
+        for (int i = 0; i < _sheets.Count; i++)
         {
-            if (sheet.Packer is null && sheet.LastDrawn < Math.Min(Frame - 1, oldestPage?.LastDrawn ?? int.MaxValue)) texels += sheet.Texels;
+            Sheet sheet = _sheets[i];
+            if (sheet.Packer is not null || sheet.LastDrawn >= Frame - 1) continue;
+
+            bool isBefore = oldestPage < 0 || sheet.LastDrawn < _sheets[oldestPage].LastDrawn
+                || (sheet.LastDrawn == _sheets[oldestPage].LastDrawn && i < oldestPage);
+            if (isBefore) texels += sheet.Texels;
         }
 
         return texels;
