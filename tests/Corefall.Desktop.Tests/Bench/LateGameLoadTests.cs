@@ -20,6 +20,7 @@ public sealed partial class LateGameLoadTests : IDisposable
     private const int MostFrames = 3600;
 
     private const string Settings = "Settings";
+    private const string MoreSkills = "More skills";
 
     private static readonly string[] SoundVariables = ["SDL_AUDIODRIVER", "SDL_DISKAUDIOFILE"];
 
@@ -40,36 +41,41 @@ public sealed partial class LateGameLoadTests : IDisposable
     }
 
     /// <summary>
-    /// The row opens each screen with a press and a release of its own, a frame each, after as many frames of play as
-    /// it warms up with, while the player goes on firing the skills that are ready: the screen must open all the same.
+    /// The row opens each screen with a press and a release, a frame each, after as many frames of play as it warms up
+    /// with, while the player goes on firing the skills that are ready: the screen must open all the same, and the
+    /// player must not have tapped that screen's button first.
     /// </summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void A_screen_opened_between_the_players_taps_opens(int framesLater)
+    [InlineData(Settings, 0)]
+    [InlineData(Settings, 1)]
+    [InlineData(MoreSkills, 0)]
+    public void A_screen_opened_between_the_players_taps_opens_for_the_first_time(string name, int framesLater)
     {
         var save = new SaveGame { Started = true, Level = LateGameLoad.Level };
         using LateGameLoad load = LateGameLoad.Start(save, new MemoryStorage(), new HeadlessHost().Text);
-        bool IsFree() => load.IsInPlay && load.Game.Host.Shown<Button>().Any(
-            button => button.GameObject.Name == Settings && button.CanBeTouched());
+        load.Spare(name);
+        int tappedFirst = 0;
+        bool IsFree() => load.IsInPlay && !load.IsTapping && load.Game.Host.Shown<Button>().Any(
+            button => button.GameObject.Name == name && button.CanBeTouched());
         for (int frame = 0; frame < WarmUpFrames + framesLater || !IsFree(); frame++)
         {
-            Assert.True(frame < MostFrames, "The settings' button was never free.");
+            Assert.True(frame < MostFrames, $"The button \"{name}\" was never free.");
             Play(load);
+            if (load.LastAct == $"pressing {name}") tappedFirst++;
         }
 
-        Button settings = load.Game.Host.Button(Settings);
-        load.Game.App.Input.Press(settings.Center());
-        Play(load);
-        load.Game.App.Input.Release(settings.Center());
-        bool opened = false;
-        for (int frame = 0; frame < FramesAfterOpening; frame++)
+        Assert.Equal(0, tappedFirst);
+        Button button = load.Game.Host.Button(name);
+        load.TapNext(button);
+        string?[] acts = [.. Enumerable.Range(0, FramesAfterOpening + 1).Select(_ =>
         {
             Play(load);
-            opened |= load.Game.Host.Shown<UISetting>().Any();
-        }
+            return load.LastAct;
+        })];
 
-        Assert.True(opened, "The settings never opened: the player's own tap took the press.");
+        Assert.Equal([$"pressing {name}", $"releasing {name}"], acts.Take(2));
+        Assert.All(acts.Skip(2), act => Assert.Null(act));
+        if (name == Settings) Assert.True(load.Game.Host.Shown<UISetting>().Any(), "The settings did not open.");
     }
 
     private static void Play(LateGameLoad load)

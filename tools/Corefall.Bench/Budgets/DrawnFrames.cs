@@ -197,6 +197,7 @@ internal static partial class DrawnFrames
             using var freshFolder = new TemporaryFolder();
             var freshDisk = new WatchedDisk(freshFolder.Path, heldFlush);
             using LateGameLoad fresh = LateGameLoad.Start(reached, freshDisk, Fonts.Shared);
+            fresh.Spare(button);
             GameRig opened = fresh.Game;
             FramePhases Phases()
             {
@@ -206,17 +207,16 @@ internal static partial class DrawnFrames
 
             double Opening() => Phases().Whole;
 
-            for (int frame = 0; frame < WarmUpFrames || !fresh.IsInPlay || !IsTouchable(opened, button); frame++)
+            for (int frame = 0; frame < WarmUpFrames || !fresh.IsInPlay || !IsTouchable(opened, button) || fresh.IsTapping; frame++)
             {
                 if (frame > MostFramesToWait) throw new InvalidOperationException($"The button \"{button}\" is never free.");
                 Opening();
             }
 
-            // The press and the release are frames of their own, drawn and timed as the ones after them.
-            System.Numerics.Vector2 point = opened.Host.Button(button).Center();
-            opened.App.Input.Press(point);
+            // The press and the release are frames of their own, drawn and timed as the ones after them; the player
+            // plays them, so that no tap of its own takes the press.
+            fresh.TapNext(opened.Host.Button(button));
             FramePhases pressed = Phases();
-            opened.App.Input.Release(point);
             FramePhases worst = Enumerable.Range(0, FramesAfterOpening).Select(_ => Phases()).Prepend(pressed)
                 .MaxBy(phases => phases.Whole)!;
             screens[button] = worst.Whole;

@@ -35,10 +35,14 @@ internal sealed class LateGameLoad : IDisposable
     /// <summary>The shopper looks for ready skills this often.</summary>
     private const double ActEvery = 0.5;
 
+    /// <summary>How long the player taps nothing else after opening a screen for the row.</summary>
+    private const double LooksAtAScreen = 1;
+
     private readonly GameRig _game;
     private readonly HashSet<string> _fired = [];
     private double _untilNextAct;
-    private Tap? _tapped;
+    private Tap? _tapped, _asked;
+    private string? _spared;
     private Vector2? _press, _pressed;
     private string? _pressing, _releasing;
     private bool _isDisposed;
@@ -48,6 +52,9 @@ internal sealed class LateGameLoad : IDisposable
     public GameRig Game => _game;
 
     public MixedSound Sound { get; }
+
+    /// <summary>Whether a tap is under way: pressed, or about to be, and not yet released.</summary>
+    public bool IsTapping => _tapped is not null || _asked is not null;
 
     /// <summary>The press or release that the last <see cref="Frame"/> played, if any.</summary>
     public string? LastAct { get; private set; }
@@ -106,16 +113,38 @@ internal sealed class LateGameLoad : IDisposable
         }
 
         _untilNextAct -= HeadlessHost.FrameSeconds;
-        if (_tapped is not null || _untilNextAct > 0) return;
+        if (_tapped is not null) return;
 
-        _untilNextAct += ActEvery;
-        _tapped = NextTap();
+        if (_asked is { } asked)
+        {
+            (_tapped, _asked) = (asked, null);
+            _untilNextAct = Math.Max(_untilNextAct, LooksAtAScreen);
+        }
+        else if (_untilNextAct > 0) return;
+        else
+        {
+            _untilNextAct += ActEvery;
+            _tapped = NextTap();
+        }
+
         _press = _tapped?.Button.Center();
 
         // Named here, so that the timed frame makes no text.
         string what = _tapped?.Skill ?? _tapped?.Button.GameObject.Name ?? "";
         (_pressing, _releasing) = ($"pressing {what}", $"releasing {what}");
     }
+
+    /// <summary>
+    /// Leaves this button to the row, which opens its screen for the first time in this game; a tap of the player's
+    /// own falling in the same frames would take the row's press.
+    /// </summary>
+    public void Spare(string button) => _spared = button;
+
+    /// <summary>
+    /// Has the next frame that no tap of the player's is under way press this button, and the frame after release it;
+    /// then the player taps nothing else for a moment, as one who opened a screen looks at it.
+    /// </summary>
+    public void TapNext(Button button) => _asked = new Tap(button, Skill: null, Bombs: 0);
 
     /// <summary>One frame of play, with the press or the release of a tap that <see cref="PrepareFrame"/> chose.</summary>
     public void Frame()
@@ -148,7 +177,8 @@ internal sealed class LateGameLoad : IDisposable
 
         SkillManager skills = _game.Get<SkillManager>();
         long bombs = _game.Get<ResourceManager>().Bomb.Value;
-        if (bombs > 0 && host.Shown<Button>().FirstOrDefault(button => button.GameObject.Name == Ultimate && CanTap(button)) is { } ultimate)
+        if (bombs > 0 && host.Shown<Button>().FirstOrDefault(button => button.GameObject.Name == Ultimate && CanTap(button)) is { } ultimate
+            && ultimate.GameObject.Name != _spared)
             return new Tap(ultimate, SkillKey.SKILL_ULTIMATE, bombs);
 
         foreach (UISkillButton skill in host.Shown<UISkillButton>())
@@ -158,7 +188,7 @@ internal sealed class LateGameLoad : IDisposable
             if (button.CanBeTouched()) return new Tap(button, skill.SkillConfigSo.ID, bombs);
 
             string arrow = button.Center().X > Corefall.Engine.Graphics.Screen.Width / 2 ? "More skills" : "Earlier skills";
-            return host.Shown<Button>().FirstOrDefault(shown => shown.GameObject.Name == arrow && CanTap(shown)) is { } scroll
+            return arrow != _spared && host.Shown<Button>().FirstOrDefault(shown => shown.GameObject.Name == arrow && CanTap(shown)) is { } scroll
                 ? new Tap(scroll, Skill: null, Bombs: 0)
                 : null;
         }
