@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using Corefall.Bench.Budgets;
 using Corefall.Engine.Hosting;
 using Corefall.Engine.Storage;
-using Corefall.Engine.UI;
+using Corefall.Game.Planets;
 using Corefall.Game.Saving;
 using Corefall.Game.Screens.Settings;
 using Corefall.Testing;
@@ -16,8 +16,6 @@ public sealed partial class LateGameLoadTests : IDisposable
     private const int WarmUpFrames = 300;
 
     private const int FramesAfterOpening = 30;
-
-    private const int MostFrames = 3600;
 
     private const string Settings = "Settings";
     private const string MoreSkills = "More skills";
@@ -42,47 +40,44 @@ public sealed partial class LateGameLoadTests : IDisposable
 
     /// <summary>
     /// The row opens each screen with a press and a release, a frame each, after as many frames of play as it warms up
-    /// with, while the player goes on firing the skills that are ready: the screen must open all the same, and the
-    /// player must not have tapped that screen's button first.
+    /// with, while the player goes on firing the skills that are ready, and while the planet may fall in the frame of
+    /// the press, as a shot fired before it lands then, its fall covering every button until the next planet comes: the
+    /// screen must open all the same, in the frames given back, and the player must not have tapped its button first.
     /// </summary>
     [Theory]
-    [InlineData(Settings, 0)]
-    [InlineData(Settings, 1)]
-    [InlineData(MoreSkills, 0)]
-    public void A_screen_opened_between_the_players_taps_opens_for_the_first_time(string name, int framesLater)
+    [InlineData(Settings, 0, false)]
+    [InlineData(Settings, 1, false)]
+    [InlineData(MoreSkills, 0, false)]
+    [InlineData(Settings, 0, true)]
+    public void A_screen_opened_between_the_players_taps_opens_for_the_first_time(string name, int framesLater, bool planetFalls)
     {
         var save = new SaveGame { Started = true, Level = LateGameLoad.Level };
         using LateGameLoad load = LateGameLoad.Start(save, new MemoryStorage(), new HeadlessHost().Text);
-        load.Spare(name);
-        int tappedFirst = 0;
-        bool IsFree() => load.IsInPlay && !load.IsTapping && load.Game.Host.Shown<Button>().Any(
-            button => button.GameObject.Name == name && button.CanBeTouched());
-        for (int frame = 0; frame < WarmUpFrames + framesLater || !IsFree(); frame++)
+        int presses = 0;
+        string? Play()
         {
-            Assert.True(frame < MostFrames, $"The button \"{name}\" was never free.");
-            Play(load);
-            if (load.LastAct == $"pressing {name}") tappedFirst++;
+            load.PrepareFrame();
+            load.Frame();
+            if (load.LastAct == $"pressing {name}" && presses++ == 0 && planetFalls) FellPlanet(load);
+            return load.LastAct;
         }
 
-        Assert.Equal(0, tappedFirst);
-        Button button = load.Game.Host.Button(name);
-        load.TapNext(button);
-        string?[] acts = [.. Enumerable.Range(0, FramesAfterOpening + 1).Select(_ =>
-        {
-            Play(load);
-            return load.LastAct;
-        })];
+        string?[] acts = load.OpenFirst(name, WarmUpFrames + framesLater, FramesAfterOpening, Play);
 
+        Assert.Equal(planetFalls ? 2 : 1, presses);
         Assert.Equal([$"pressing {name}", $"releasing {name}"], acts.Take(2));
         Assert.All(acts.Skip(2), act => Assert.Null(act));
+        Assert.Equal(FramesAfterOpening + 1, acts.Length);
         if (name == Settings) Assert.True(load.Game.Host.Shown<UISetting>().Any(), "The settings did not open.");
     }
 
-    private static void Play(LateGameLoad load)
+    // As the core hit of the press frame's update does, after the press has found the button.
+    private static void FellPlanet(LateGameLoad load)
     {
-        load.PrepareFrame();
-        load.Frame();
+        PlanetController2D planet = load.Game.Get<PlanetManager>().CurrentPlanet!;
+        load.Game.Do(() => planet.OnCoreHit(planet.Transform.Position));
     }
+
 
     private static void SetVariable(string name, string? value)
     {

@@ -197,28 +197,16 @@ internal static partial class DrawnFrames
             using var freshFolder = new TemporaryFolder();
             var freshDisk = new WatchedDisk(freshFolder.Path, heldFlush);
             using LateGameLoad fresh = LateGameLoad.Start(reached, freshDisk, Fonts.Shared);
-            fresh.Spare(button);
             GameRig opened = fresh.Game;
             FramePhases Phases()
             {
                 fresh.PrepareFrame();
-                return probe.Measure(freshDisk, fresh.Frame, () => screen.Render(opened), screen.Finish);
-            }
-
-            double Opening() => Phases().Whole;
-
-            for (int frame = 0; frame < WarmUpFrames || !fresh.IsInPlay || !IsTouchable(opened, button) || fresh.IsTapping; frame++)
-            {
-                if (frame > MostFramesToWait) throw new InvalidOperationException($"The button \"{button}\" is never free.");
-                Opening();
+                return probe.Measure(freshDisk, fresh.Frame, () => screen.Render(opened), screen.Finish) with { Act = fresh.LastAct };
             }
 
             // The press and the release are frames of their own, drawn and timed as the ones after them; the player
             // plays them, so that no tap of its own takes the press.
-            fresh.TapNext(opened.Host.Button(button));
-            FramePhases pressed = Phases();
-            FramePhases worst = Enumerable.Range(0, FramesAfterOpening).Select(_ => Phases()).Prepend(pressed)
-                .MaxBy(phases => phases.Whole)!;
+            FramePhases worst = fresh.OpenFirst(button, WarmUpFrames, FramesAfterOpening, Phases).MaxBy(phases => phases.Whole)!;
             screens[button] = worst.Whole;
             screenPhases[button] = worst;
             fresh.Dispose();
@@ -271,9 +259,6 @@ internal static partial class DrawnFrames
     // The render target stays bound to the graphics library's context on this thread, so this reads from it.
     [System.Runtime.InteropServices.LibraryImport("libGL.so.1", EntryPoint = "glReadPixels")]
     private static unsafe partial void ReadPixels(int x, int y, int width, int height, int format, int type, void* pixels);
-
-    private static bool IsTouchable(GameRig game, string name) =>
-        game.Host.Shown<Corefall.Engine.UI.Button>().Any(button => button.GameObject.Name == name && button.CanBeTouched());
 
     /// <summary>The least MonoGame loop: one texture, one sprite batch, squares of an equal size spread over the screen.</summary>
     private sealed class BareSprites : IDisposable

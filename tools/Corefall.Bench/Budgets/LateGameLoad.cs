@@ -38,6 +38,9 @@ internal sealed class LateGameLoad : IDisposable
     /// <summary>How long the player taps nothing else after opening a screen for the row.</summary>
     private const double LooksAtAScreen = 1;
 
+    private const int MostFramesToWait = 3600;
+    private const int MostAttempts = 5;
+
     private readonly GameRig _game;
     private readonly HashSet<string> _fired = [];
     private double _untilNextAct;
@@ -130,7 +133,7 @@ internal sealed class LateGameLoad : IDisposable
         _press = _tapped?.Button.Center();
 
         // Named here, so that the timed frame makes no text.
-        string what = _tapped?.Skill ?? _tapped?.Button.GameObject.Name ?? "";
+        string what = _tapped?.Name ?? "";
         (_pressing, _releasing) = ($"pressing {what}", $"releasing {what}");
     }
 
@@ -138,13 +141,39 @@ internal sealed class LateGameLoad : IDisposable
     /// Leaves this button to the row, which opens its screen for the first time in this game; a tap of the player's
     /// own falling in the same frames would take the row's press.
     /// </summary>
-    public void Spare(string button) => _spared = button;
+    private void Spare(string button) => _spared = button;
 
     /// <summary>
-    /// Has the next frame that no tap of the player's is under way press this button, and the frame after release it;
-    /// then the player taps nothing else for a moment, as one who opened a screen looks at it.
+    /// Opens a screen for the first time in this game, as a player does between the player's own taps: plays at least
+    /// <paramref name="warmUp"/> frames and on until the planet is in play, the button free and no tap under way, then
+    /// presses the button in one frame and plays <paramref name="after"/> more, the first of which releases it, tapping
+    /// nothing else meanwhile. A tap that found no button (a planet that falls in the frame of the press covers every
+    /// button until the next comes) is made again once the button is free. Each frame is one call of
+    /// <paramref name="play"/>, which plays <see cref="PrepareFrame"/> and <see cref="Frame"/>.
     /// </summary>
-    public void TapNext(Button button) => _asked = new Tap(button, Skill: null, Bombs: 0);
+    /// <returns>What <paramref name="play"/> gave for the frames of the tap that landed: its press, its release and on.</returns>
+    public T[] OpenFirst<T>(string name, int warmUp, int after, Func<T> play)
+    {
+        Spare(name);
+        for (int attempt = 0, frame = 0; ; attempt++)
+        {
+            Button? button = null;
+            for (; frame < warmUp || (button = Free(name)) is null; frame++)
+            {
+                if (frame > MostFramesToWait) throw new InvalidOperationException($"The button \"{name}\" is never free.");
+                play();
+            }
+
+            bool clicked = false;
+            void Click() => clicked = true;
+            button.Clicked += Click;
+            _asked = new Tap(button, name, Skill: null, Bombs: 0);
+            T[] frames = [.. Enumerable.Range(0, after + 1).Select(_ => play())];
+            button.Clicked -= Click;
+            if (clicked) return frames;
+            if (attempt >= MostAttempts) throw new InvalidOperationException($"No tap of \"{name}\" landed.");
+        }
+    }
 
     /// <summary>One frame of play, with the press or the release of a tap that <see cref="PrepareFrame"/> chose.</summary>
     public void Frame()
@@ -173,23 +202,23 @@ internal sealed class LateGameLoad : IDisposable
     {
         HeadlessHost host = _game.Host;
         if (host.Shown<Button>().FirstOrDefault(button => button.GameObject.Name == Continue && CanTap(button)) is { } onward)
-            return new Tap(onward, Skill: null, Bombs: 0);
+            return new Tap(onward, Continue, Skill: null, Bombs: 0);
 
         SkillManager skills = _game.Get<SkillManager>();
         long bombs = _game.Get<ResourceManager>().Bomb.Value;
         if (bombs > 0 && host.Shown<Button>().FirstOrDefault(button => button.GameObject.Name == Ultimate && CanTap(button)) is { } ultimate
             && ultimate.GameObject.Name != _spared)
-            return new Tap(ultimate, SkillKey.SKILL_ULTIMATE, bombs);
+            return new Tap(ultimate, Ultimate, SkillKey.SKILL_ULTIMATE, bombs);
 
         foreach (UISkillButton skill in host.Shown<UISkillButton>())
         {
             var button = skill.GameObject.Require<Button>();
             if (!button.Interactable || !skills.IsLevelEnough(skill.SkillConfigSo.ID, showText: false)) continue;
-            if (button.CanBeTouched()) return new Tap(button, skill.SkillConfigSo.ID, bombs);
+            if (button.CanBeTouched()) return new Tap(button, skill.SkillConfigSo.ID, skill.SkillConfigSo.ID, bombs);
 
             string arrow = button.Center().X > Corefall.Engine.Graphics.Screen.Width / 2 ? "More skills" : "Earlier skills";
             return arrow != _spared && host.Shown<Button>().FirstOrDefault(shown => shown.GameObject.Name == arrow && CanTap(shown)) is { } scroll
-                ? new Tap(scroll, Skill: null, Bombs: 0)
+                ? new Tap(scroll, arrow, Skill: null, Bombs: 0)
                 : null;
         }
 
@@ -209,6 +238,10 @@ internal sealed class LateGameLoad : IDisposable
 
     private static bool CanTap(Button button) => button.Interactable && button.CanBeTouched();
 
-    /// <summary>A button to tap, the skill that it fires, if any, and the bombs held before.</summary>
-    private sealed record Tap(Button Button, string? Skill, long Bombs);
+    private Button? Free(string name) => IsInPlay && !IsTapping
+        ? _game.Host.Shown<Button>().FirstOrDefault(button => button.GameObject.Name == name && CanTap(button))
+        : null;
+
+    /// <summary>A button to tap, what to call it, the skill that it fires, if any, and the bombs held before.</summary>
+    private sealed record Tap(Button Button, string Name, string? Skill, long Bombs);
 }
