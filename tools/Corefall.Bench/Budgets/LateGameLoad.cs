@@ -19,8 +19,8 @@ namespace Corefall.Bench.Budgets;
 /// <summary>
 /// The late game as the pacing run's shopper reaches it: the levels, upgrades, cannons and bombs it holds when it comes
 /// to the last level before the reset, with every skill that it can fire there fired by its button whenever it is ready,
-/// the ultimate while bombs last, and on from each victory with the plain reward, as that player does. Its sound is mixed from the
-/// launch on, and its files written off the frame thread, as the window's are.
+/// the ultimate while bombs last, and on from each victory with the plain reward, as that player does. Its sound is
+/// mixed from the launch on, and its files written off the frame thread, as the window's are.
 /// </summary>
 internal sealed class LateGameLoad : IDisposable
 {
@@ -138,12 +138,6 @@ internal sealed class LateGameLoad : IDisposable
     }
 
     /// <summary>
-    /// Leaves this button to the row, which opens its screen for the first time in this game; a tap of the player's
-    /// own falling in the same frames would take the row's press.
-    /// </summary>
-    private void Spare(string button) => _spared = button;
-
-    /// <summary>
     /// Opens a screen for the first time in this game, as a player does between the player's own taps: plays at least
     /// <paramref name="warmUp"/> frames and on until the planet is in play, the button free and no tap under way, then
     /// presses the button in one frame and plays <paramref name="after"/> more, the first of which releases it, tapping
@@ -154,7 +148,8 @@ internal sealed class LateGameLoad : IDisposable
     /// <returns>What <paramref name="play"/> gave for the frames of the tap that landed: its press, its release and on.</returns>
     public T[] OpenFirst<T>(string name, int warmUp, int after, Func<T> play)
     {
-        Spare(name);
+        // The button is left to this tap: the player's own, on it or in the same frames, would be taken for it.
+        _spared = name;
         for (int attempt = 0, frame = 0; ; attempt++)
         {
             Button? button = null;
@@ -206,8 +201,8 @@ internal sealed class LateGameLoad : IDisposable
 
         SkillManager skills = _game.Get<SkillManager>();
         long bombs = _game.Get<ResourceManager>().Bomb.Value;
-        if (bombs > 0 && host.Shown<Button>().FirstOrDefault(button => button.GameObject.Name == Ultimate && CanTap(button)) is { } ultimate
-            && ultimate.GameObject.Name != _spared)
+        if (bombs > 0 && _spared != Ultimate
+            && host.Shown<Button>().FirstOrDefault(button => button.GameObject.Name == Ultimate && CanTap(button)) is { } ultimate)
             return new Tap(ultimate, Ultimate, SkillKey.SKILL_ULTIMATE, bombs);
 
         foreach (UISkillButton skill in host.Shown<UISkillButton>())
@@ -217,9 +212,10 @@ internal sealed class LateGameLoad : IDisposable
             if (button.CanBeTouched()) return new Tap(button, skill.SkillConfigSo.ID, skill.SkillConfigSo.ID, bombs);
 
             string arrow = button.Center().X > Corefall.Engine.Graphics.Screen.Width / 2 ? "More skills" : "Earlier skills";
-            return arrow != _spared && host.Shown<Button>().FirstOrDefault(shown => shown.GameObject.Name == arrow && CanTap(shown)) is { } scroll
-                ? new Tap(scroll, arrow, Skill: null, Bombs: 0)
-                : null;
+            Button? scroll = arrow == _spared
+                ? null
+                : host.Shown<Button>().FirstOrDefault(shown => shown.GameObject.Name == arrow && CanTap(shown));
+            return scroll is null ? null : new Tap(scroll, arrow, Skill: null, Bombs: 0);
         }
 
         return null;
