@@ -89,7 +89,9 @@ public sealed class WindowTests : IDisposable
         game.WaitUntil("a crater shows", () => ChangedShare(before, game.Capture(), Rect.Around(target, new Vector2(4))) > 0.9);
         Snapshot after = Still(game);
         Assert.True(ChangedShare(before, after, Rect.Around(target, new Vector2(4))) > 0.9, "The crater filled in again.");
-        Assert.Equal(0, ChangedShare(before, after, Rect.Around(elsewhere, new Vector2(10))));
+
+        // A crater there would change nearly all of it; on a loaded machine a pixel or two of it has been seen to differ.
+        Assert.InRange(ChangedShare(before, after, Rect.Around(elsewhere, new Vector2(10))), 0, 0.1);
     }
 
     [Theory]
@@ -349,16 +351,20 @@ public sealed class WindowTests : IDisposable
     private static void WaitForPicture(GameProcess game) =>
         game.WaitUntil("a picture shows", () => game.Capture().Pixels.Distinct().Count() > 100);
 
-    /// <summary>A picture that two captures in a row agree on.</summary>
+    /// <summary>
+    /// A picture that captures agree on for a quarter of a second: on a loaded machine a frame may outlast the time
+    /// between two captures.
+    /// </summary>
     private static Snapshot Still(GameProcess game)
     {
         Snapshot last = game.Capture();
+        var agreed = Stopwatch.StartNew();
         game.WaitUntil("the picture holds still", () =>
         {
             Snapshot next = game.Capture();
-            bool still = next.Pixels.AsSpan().SequenceEqual(last.Pixels);
+            if (!next.Pixels.AsSpan().SequenceEqual(last.Pixels)) agreed.Restart();
             last = next;
-            return still;
+            return agreed.Elapsed >= TimeSpan.FromSeconds(0.25);
         });
         return last;
     }
