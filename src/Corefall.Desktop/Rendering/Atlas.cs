@@ -193,8 +193,8 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         for (int i = 0; i < _sheets.Count; i++)
         {
             Sheet sheet = _sheets[i];
-            if (sheet.Packer is not null && sheet.LastDrawn < Frame - 1 && (oldestPage < 0 || sheet.LastDrawn < _sheets[oldestPage].LastDrawn))
-                oldestPage = i;
+            bool isOlder = oldestPage < 0 || sheet.LastDrawn < _sheets[oldestPage].LastDrawn;
+            if (sheet.Packer is not null && sheet.LastDrawn < Frame - 1 && isOlder) oldestPage = i;
         }
 
         long texels = 0;

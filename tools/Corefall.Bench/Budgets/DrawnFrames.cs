@@ -144,7 +144,8 @@ internal static partial class DrawnFrames
             int made = planets;
             WatchedDisk.Mark mark = disk.Begin();
             load.PrepareFrame();
-            FramePhases phases = probe.Measure(disk, load.Frame, () => screen.Render(game), screen.Finish) with { Act = load.LastAct };
+            FramePhases phases =
+                probe.Measure(disk, load.Frame, () => screen.Render(game), screen.Finish) with { Act = load.LastAct };
             double update = phases.Update, draw = phases.Render + phases.Finish;
             bool wrote = disk.WasTouched(mark);
             double bareDraw = Timing.Seconds(() =>
@@ -201,12 +202,14 @@ internal static partial class DrawnFrames
             FramePhases Phases()
             {
                 fresh.PrepareFrame();
-                return probe.Measure(freshDisk, fresh.Frame, () => screen.Render(opened), screen.Finish) with { Act = fresh.LastAct };
+                FramePhases phases = probe.Measure(freshDisk, fresh.Frame, () => screen.Render(opened), screen.Finish);
+                return phases with { Act = fresh.LastAct };
             }
 
             // The press and the release are frames of their own, drawn and timed as the ones after them; the player
             // plays them, so that no tap of its own takes the press.
-            FramePhases worst = fresh.OpenFirst(button, WarmUpFrames, FramesAfterOpening, Phases).MaxBy(phases => phases.Whole)!;
+            FramePhases worst =
+                fresh.OpenFirst(button, WarmUpFrames, FramesAfterOpening, Phases).MaxBy(phases => phases.Whole)!;
             screens[button] = worst.Whole;
             screenPhases[button] = worst;
             fresh.Dispose();

@@ -29,7 +29,8 @@ internal sealed record FramePhases(
     public double Whole => Update + Render + Finish;
 
     public override string ToString() =>
-        (Act is null ? "" : $"{Act}: ") + $"update {Ms(Update)}, render {Ms(Render)} (uploads {Uploads}; new pages {NewPages}; new sheets of one picture "
+        (Act is null ? "" : $"{Act}: ")
+        + $"update {Ms(Update)}, render {Ms(Render)} (uploads {Uploads}; new pages {NewPages}; new sheets of one picture "
         + $"{NewSheets}; new copies of the game's textures {NewMirrors}; the atlas's textures freed {Freed}; art painted "
         + $"{ArtPainted}; glyphs painted {GlyphsPainted}), picture {Ms(Finish)}; collections {Gen0}/{Gen1}/{Gen2} pausing {Ms(GcPause)}; "
         + $"{Allocated / 1024.0:0.#} KB allocated; the writer busy {Ms(Writing)}, appending to logs {Ms(Appending)}; "
