@@ -81,6 +81,15 @@ internal static class DrawnFrameBudget
         // Where the time of the frames that stand out goes, beside an ordinary frame's.
         card.Note("  an ordinary frame, the median", hitches.MedianPhases.ToString());
         foreach (FramePhases phases in hitches.WorstSaves) card.Note("  a saving frame", phases.ToString());
+
+        // A popup over a fallen planet draws more than play does, and a tap on it saves: these frames, which no save
+        // touched, tell what such a frame costs without one.
+        card.Note("  frames without a planet in play that no save touched", hitches.OffPlay.Length == 0
+            ? "none seen"
+            : $"{hitches.OffPlay.Length}, the median {Figures.Duration(Timing.Median(hitches.OffPlay))}: "
+                + $"{Figures.Ratio(Timing.Median(hitches.OffPlay) / median)}, the worst "
+                + $"{Figures.Duration(hitches.OffPlay.Max())}: {Figures.Ratio(hitches.OffPlay.Max() / median)}");
+        foreach (FramePhases phases in hitches.WorstOffPlay) card.Note("  such a frame", phases.ToString());
         foreach (FramePhases phases in hitches.WorstPlanets) card.Note("  a frame making a planet", phases.ToString());
         foreach ((string screen, FramePhases phases) in hitches.ScreenPhases) card.Note($"  the worst opening {screen}", phases.ToString());
         card.Note("  a save's own work", hitches.Pieces.ToString());

@@ -49,7 +49,8 @@ internal static partial class DrawnFrames
     public sealed record Hitches(
         double HeldFlush, double MedianFrame, double SlowestHundredth, double[] Saves, double[] Planets,
         Dictionary<string, double> Screens, FramePhases[] WorstSaves, FramePhases[] WorstPlanets,
-        Dictionary<string, FramePhases> ScreenPhases, FramePhases MedianPhases, SavePieces Pieces, double LongestAhead);
+        Dictionary<string, FramePhases> ScreenPhases, FramePhases MedianPhases, SavePieces Pieces, double LongestAhead,
+        double[] OffPlay, FramePhases[] WorstOffPlay);
 
     /// <summary>The seconds of play, the seconds of sound the device took meanwhile, and the quietest peak of a long game.</summary>
     public sealed record Sound(double Played, double Mixed, float QuietestPeak);
@@ -136,7 +137,8 @@ internal static partial class DrawnFrames
         // its frames go on, and those that a write touched or that make a planet are set aside, as are those without a
         // planet in play. With the writes off the frame thread a write can span frames, and each that it spans counts.
         List<double> gameDraws = [], bareDraws = [], frames = [], saves = [], planetFrames = [];
-        List<FramePhases> savePhases = [], planetPhases = [], ordinaryPhases = [];
+        List<FramePhases> savePhases = [], planetPhases = [], ordinaryPhases = [], offPlayPhases = [];
+        List<double> offPlay = [];
         int sincePlanet = int.MaxValue / 2;
         for (int round = 0; frames.Count < Rounds; round++)
         {
@@ -171,6 +173,11 @@ internal static partial class DrawnFrames
                 ordinaryPhases.Add(phases);
                 gameDraws.Add(draw);
                 bareDraws.Add(bareDraw);
+            }
+            else
+            {
+                offPlay.Add(update + draw);
+                offPlayPhases.Add(phases);
             }
         }
 
@@ -221,7 +228,8 @@ internal static partial class DrawnFrames
         FramePhases median = ordinaryPhases.OrderBy(phases => phases.Whole).ElementAt(ordinaryPhases.Count / 2);
         return (drawn, new Hitches(
             heldFlush.TotalSeconds, Timing.Median(frames), slowestHundredth, [.. saves], [.. planetFrames], screens,
-            Worst(savePhases), Worst(planetPhases), screenPhases, median, pieces, probe.LongestAhead));
+            Worst(savePhases), Worst(planetPhases), screenPhases, median, pieces, probe.LongestAhead,
+            [.. offPlay], Worst(offPlayPhases)));
     }
 
     /// <summary>What the renderer drew at the load, beside the bare loop.</summary>
