@@ -43,10 +43,12 @@ public sealed class MissileExtinction(Collider2D collider2D, GameObject mask, Tr
 
     private async Task Annihilate(Vector2 position)
     {
-        foreach ((Transform side, float angle) in _sideLasers.Zip(_restingAngles))
+        // A plain loop: pairing them through a query compiled its generic code in the frame of the first firing.
+        for (int i = 0; i < _sideLasers.Length; i++)
         {
+            Transform side = _sideLasers[i];
             side.GameObject.SetActive(true);
-            side.LocalRotation = angle;
+            side.LocalRotation = _restingAngles[i];
             Tween.LocalRotate(side, 0, AimSeconds);
         }
 
