@@ -201,6 +201,14 @@ internal sealed partial class WindowPlayer
     {
         const string LastUsed = "LAST_USED_SKILL_ULTIMATE";
         const int Attempts = 4;
+
+        // The video that pays for a bomb locks the button for its cooldown, bombs or none: a player waits for it.
+        if (UltimateLockLeft() > 0)
+        {
+            Count("ultimate locked after its video");
+            return;
+        }
+
         long? before = LastUse(LastUsed);
         int videos = CountEvents("ad_impression", "ad_type", "VideoRewardAds");
         bool Answered() => LastUse(LastUsed) != before || Shows(NeedDiamondsTitle)

@@ -292,6 +292,32 @@ internal sealed partial class WindowPlayer(XServer display, Process game, string
         return record is not null && record.RootElement.TryGetProperty("money", out JsonElement money) ? money.GetInt64() : 0;
     }
 
+    /// <summary>
+    /// About the seconds left of the cooldown that the ultimate's video starts, from when the local backend recorded its
+    /// start and the length that the game's content gives it; the backend runs it on the wall clock, as this does.
+    /// </summary>
+    private long UltimateLockLeft()
+    {
+        const string Cooldown = "gameplayCD";
+        using JsonDocument? record = ReadJson(Path.Combine(dataFolder, "local-backend.json"));
+        if (record is null
+            || !record.RootElement.TryGetProperty("cooldownStarts", out JsonElement starts)
+            || !starts.TryGetProperty(Cooldown, out JsonElement start))
+        {
+            return 0;
+        }
+
+        string content = Path.Combine(Path.GetDirectoryName(game.StartInfo.FileName)!, "content", "config", "local-backend.json");
+        using JsonDocument? backend = ReadJson(content);
+        long length = backend?.RootElement.GetProperty("CooldownSeconds").GetProperty(Cooldown).GetInt64()
+            ?? throw new InvalidOperationException($"{content} gives no length for {Cooldown}.");
+
+        // The button counts the seconds of game time, which a video or a popup holds still, so it may open well after
+        // the backend's count has run out.
+        const long Slack = 60;
+        return Math.Max(0, start.GetInt64() + length + Slack - DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+    }
+
     /// <summary>How often the game has logged this analytics event, with this parameter (and value) if one is named.</summary>
     private int CountEvents(string name, string? parameter = null, string? value = null)
     {
