@@ -3,19 +3,41 @@ using static Corefall.Game.Planets.Painting.Shaping;
 
 namespace Corefall.Game.Planets.Painting;
 
-/// <summary>Paints a recipe as a lit sphere. It shares no state, so it may run on any thread.</summary>
+/// <summary>
+/// Paints a recipe as a lit sphere. It may run on any thread: the one survey that it keeps for the next painting is
+/// taken by one painting at a time.
+/// </summary>
 public static class PlanetPainter
 {
     /// <summary>How many pixels down and to the right a cloud's shadow falls.</summary>
     private const int ShadowOffset = 3;
     private const float ShadowDepth = 0.42f;
 
+    /// <summary>
+    /// The last painting's survey, for the next to fill. A survey is megabytes, so a new one for every picture was
+    /// garbage on the collector's large-object heap, which only a full collection gives back.
+    /// </summary>
+    private static Survey? _spare;
+
     /// <summary>A square texture that the planet's disc fills: opaque inside, clear outside, smooth at the rim.</summary>
     public static Texture Paint(PlanetRecipe recipe, int size)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(size);
 
-        var (ground, clouds) = Survey(recipe, size);
+        Survey survey = TakeSurvey(size * size);
+        try
+        {
+            return Paint(recipe, size, survey.Fill(recipe, size));
+        }
+        finally
+        {
+            Volatile.Write(ref _spare, survey);
+        }
+    }
+
+    private static Texture Paint(PlanetRecipe recipe, int size, Survey survey)
+    {
+        var (ground, clouds) = (survey.Ground, survey.Clouds);
         var atmosphere = Rgb(recipe.Atmosphere);
         var cloud = new SurfacePoint(Mix(Vector3.One, atmosphere, 0.14f));
         var texture = new Texture(size, size);
@@ -41,24 +63,37 @@ public static class PlanetPainter
         return texture;
     }
 
-    /// <summary>Samples every point once, so that slopes and shadows can be read from neighbours.</summary>
-    private static (SurfacePoint[] Ground, float[] Clouds) Survey(PlanetRecipe recipe, int size)
+    /// <summary>The spare survey if it is large enough; paintings on other threads meanwhile make their own.</summary>
+    private static Survey TakeSurvey(int points) =>
+        Interlocked.Exchange(ref _spare, null) is { } spare && spare.Ground.Length >= points ? spare : new Survey(points);
+
+    /// <summary>Every point sampled once, so that slopes and shadows can be read from neighbours.</summary>
+    private sealed class Survey(int points)
     {
-        var surface = SurfaceCatalog.Create(recipe);
-        var weather = new CloudLayer(recipe);
-        var ground = new SurfacePoint[size * size];
-        var clouds = new float[size * size];
+        public SurfacePoint[] Ground { get; } = new SurfacePoint[points];
 
-        for (int index = 0; index < ground.Length; index++)
+        public float[] Clouds { get; } = new float[points];
+
+        /// <summary>The first size × size points; those beyond the disc are left empty, as the rim reads them.</summary>
+        public Survey Fill(PlanetRecipe recipe, int size)
         {
-            // One pixel beyond the rim too, since the rim's slope is read from there.
-            if (Project(index % size, index / size, size, out var sphere) <= -1f) continue;
+            var surface = SurfaceCatalog.Create(recipe);
+            var weather = new CloudLayer(recipe);
+            int points = size * size;
+            Array.Clear(Ground, 0, points);
+            Array.Clear(Clouds, 0, points);
 
-            ground[index] = surface.At(sphere);
-            clouds[index] = weather.At(sphere);
+            for (int index = 0; index < points; index++)
+            {
+                // One pixel beyond the rim too, since the rim's slope is read from there.
+                if (Project(index % size, index / size, size, out var sphere) <= -1f) continue;
+
+                Ground[index] = surface.At(sphere);
+                Clouds[index] = weather.At(sphere);
+            }
+
+            return this;
         }
-
-        return (ground, clouds);
     }
 
     /// <summary>Finds the sphere's point under a pixel. Returns how many pixels of the disc reach over its inner edge.</summary>

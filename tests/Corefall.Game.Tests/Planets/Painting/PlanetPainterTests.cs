@@ -37,6 +37,18 @@ public sealed class PlanetPainterTests
     }
 
     [Fact]
+    public void A_painting_after_a_larger_one_of_another_planet_paints_as_the_first_did()
+    {
+        // Clouds cast shadows from beyond the rim, where a survey leaves points unsampled.
+        var cloudy = Moon with { Clouds = 0.8f };
+        var first = PlanetPainter.Paint(cloudy, 32).Pixels;
+
+        PlanetPainter.Paint(cloudy with { Seed = 7 }, 48);
+
+        Assert.Equal(first, PlanetPainter.Paint(cloudy, 32).Pixels);
+    }
+
+    [Fact]
     public void Another_seed_paints_another_planet() =>
         Assert.NotEqual(PlanetPainter.Paint(Moon, 32).Pixels, PlanetPainter.Paint(Moon with { Seed = 1 }, 32).Pixels);
 
