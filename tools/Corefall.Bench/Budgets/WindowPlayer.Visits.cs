@@ -202,13 +202,6 @@ internal sealed partial class WindowPlayer
         const string LastUsed = "LAST_USED_SKILL_ULTIMATE";
         const int Attempts = 4;
 
-        // The video that pays for a bomb locks the button for its cooldown, bombs or none: a player waits for it.
-        if (UltimateLockLeft() > 0)
-        {
-            Count("ultimate locked after its video");
-            return;
-        }
-
         long? before = LastUse(LastUsed);
         int videos = CountEvents("ad_impression", "ad_type", "VideoRewardAds");
         bool Answered() => LastUse(LastUsed) != before || Shows(NeedDiamondsTitle)
@@ -232,6 +225,10 @@ internal sealed partial class WindowPlayer
             // Watched to its end and collected on the way back to play.
             Count("bombs for a video");
         }
+
+        // The video that pays for a bomb covers the button for its cooldown, but only while no bomb is left: so only
+        // taps that went unanswered tell that the cover was there.
+        else if (UltimateLockLeft() > 0) Count("ultimate locked after its video");
         else throw Failed("fire the ultimate");
     }
 

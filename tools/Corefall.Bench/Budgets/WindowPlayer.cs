@@ -312,8 +312,8 @@ internal sealed partial class WindowPlayer(XServer display, Process game, string
         long length = backend?.RootElement.GetProperty("CooldownSeconds").GetProperty(Cooldown).GetInt64()
             ?? throw new InvalidOperationException($"{content} gives no length for {Cooldown}.");
 
-        // The button counts the seconds of game time, which a video or a popup holds still, so it may open well after
-        // the backend's count has run out.
+        // The button counts the seconds of game time, which a video, an offerwall or a minimised window holds still, so
+        // it may open well after the backend's count has run out.
         const long Slack = 60;
         return Math.Max(0, start.GetInt64() + length + Slack - DateTimeOffset.UtcNow.ToUnixTimeSeconds());
     }
