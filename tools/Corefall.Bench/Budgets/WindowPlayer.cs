@@ -313,8 +313,8 @@ internal sealed partial class WindowPlayer(XServer display, Process game, string
             ?? throw new InvalidOperationException($"{content} gives no length for {Cooldown}.");
 
         // The button counts the seconds of game time, which a video, an offerwall or a minimised window holds still, so
-        // it may open well after the backend's count has run out.
-        const long Slack = 60;
+        // it may open well after the backend's count has run out: a round of visits holds it some 40 to 55 s.
+        const long Slack = 120;
         return Math.Max(0, start.GetInt64() + length + Slack - DateTimeOffset.UtcNow.ToUnixTimeSeconds());
     }
 
