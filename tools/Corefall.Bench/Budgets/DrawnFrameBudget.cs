@@ -83,7 +83,8 @@ internal static class DrawnFrameBudget
         foreach (FramePhases phases in hitches.WorstSaves) card.Note("  a saving frame", phases.ToString());
 
         // A popup over a fallen planet draws more than play does, and a tap on it saves: these frames, which no save
-        // touched, tell what such a frame costs without one.
+        // touched, tell what such a frame costs without one. The loading screen that follows the popup is among them,
+        // and makes most of them, so the worst tell more of the popup than the median does.
         card.Note("  frames without a planet in play that no save touched", hitches.OffPlay.Length == 0
             ? "none seen"
             : $"{hitches.OffPlay.Length}, the median {Figures.Duration(Timing.Median(hitches.OffPlay))}: "
