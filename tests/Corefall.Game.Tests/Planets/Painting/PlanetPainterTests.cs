@@ -49,6 +49,21 @@ public sealed class PlanetPainterTests
     }
 
     [Fact]
+    public void Paintings_at_once_on_several_threads_paint_as_they_do_one_at_a_time()
+    {
+        // The workers that paint the next planets share the kept survey, and tools paint meanwhile.
+        (PlanetRecipe Recipe, int Size)[] jobs =
+            [.. Enumerable.Range(0, 8).Select(seed => (Moon with { Clouds = 0.8f, Seed = seed }, 40 + seed % 3 * 8))];
+        var alone = jobs.Select(job => PlanetPainter.Paint(job.Recipe, job.Size).Pixels).ToArray();
+
+        var together = new Pixel[jobs.Length * 4][];
+        Parallel.For(0, together.Length, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
+            together[i] = PlanetPainter.Paint(jobs[i % jobs.Length].Recipe, jobs[i % jobs.Length].Size).Pixels);
+
+        for (int i = 0; i < together.Length; i++) Assert.Equal(alone[i % jobs.Length], together[i]);
+    }
+
+    [Fact]
     public void Another_seed_paints_another_planet() =>
         Assert.NotEqual(PlanetPainter.Paint(Moon, 32).Pixels, PlanetPainter.Paint(Moon with { Seed = 1 }, 32).Pixels);
 
