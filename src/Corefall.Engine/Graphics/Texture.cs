@@ -28,6 +28,23 @@ public sealed class Texture : Picture
         return copy;
     }
 
+    /// <summary>Overwrites a texture of the same size with this one, and marks it changed throughout.</summary>
+    public void CopyTo(Texture target)
+    {
+        if (target.Width != Width || target.Height != Height)
+            throw new ArgumentException($"A {target.Width}×{target.Height} texture cannot hold a {Width}×{Height} one.", nameof(target));
+
+        Pixels.CopyTo(target.Pixels, 0);
+        target.MarkDirty(0, 0, Width, Height);
+    }
+
+    /// <summary>Makes every pixel clear, and marks it changed throughout.</summary>
+    public void Clear()
+    {
+        Array.Clear(Pixels);
+        MarkDirty(0, 0, Width, Height);
+    }
+
     /// <summary>Notes that these pixels changed, so that the host uploads them before it next draws this texture.</summary>
     public void MarkDirty(int x, int y, int width, int height)
     {

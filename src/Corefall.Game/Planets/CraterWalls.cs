@@ -30,6 +30,13 @@ internal sealed class CraterWalls(SpriteRenderer surface) : Renderer
     /// <summary>By pixel, with a border of one all round that spares the sweeps their bounds tests.</summary>
     private byte[] _distances = [];
 
+    // The planet is gone, and nothing draws its walls any longer.
+    protected override void OnDestroy()
+    {
+        if (_walls?.Picture is Texture walls) SparePictures.Give(walls);
+        _walls = null;
+    }
+
     public void SetGround(Color ground)
     {
         Color rock = Color.Lerp(ground, Color.Hex(0x8A5A44), 0.55f);
@@ -67,7 +74,9 @@ internal sealed class CraterWalls(SpriteRenderer surface) : Renderer
 
         if (_walls is null)
         {
-            _walls = new Sprite(new Texture(carved.Width, carved.Height));
+            Texture walls = SparePictures.Take(carved.Width, carved.Height);
+            walls.Clear();
+            _walls = new Sprite(walls);
             _distances = new byte[(carved.Width + 2) * (carved.Height + 2)];
             Array.Fill(_distances, (byte)Far);
         }

@@ -53,8 +53,19 @@ public sealed class TextureEraser(SpriteRenderer? spriteRenderer, CircleCollider
         if (_owner is not null) CoreHit -= _owner.OnCoreHit;
         _owner = owner;
         CoreHit += owner.OnCoreHit;
-        modifiedTexture = originalTexture.Copy();
+        GiveBackWorkingCopy();
+        modifiedTexture = SparePictures.Take(originalTexture.Width, originalTexture.Height);
+        originalTexture.CopyTo(modifiedTexture);
         CreateSprite();
+    }
+
+    // The planet is gone, and nothing draws or reads its working copy any longer.
+    protected override void OnDestroy() => GiveBackWorkingCopy();
+
+    private void GiveBackWorkingCopy()
+    {
+        if (modifiedTexture.Width > 0) SparePictures.Give(modifiedTexture);
+        modifiedTexture = new Texture(0, 0);
     }
 
     /// <summary>Has the renderer show the working texture. It follows every carve from then on.</summary>

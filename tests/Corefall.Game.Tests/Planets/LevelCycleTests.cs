@@ -105,6 +105,31 @@ public sealed class LevelCycleTests
     }
 
     [Fact]
+    public void A_later_planet_works_on_a_gone_planets_picture_whole_again()
+    {
+        using GameRig game = FiringRange.Start(tune: config => config with
+        {
+            Planets = config.Planets with { PlanetTextures = [config.Planets.PlanetTextures[0]] },
+        });
+        Texture first = game.Planet().Picture();
+        Pixel[] whole = [.. first.Pixels];
+        game.Do(() => game.Planet().Destruct(Vector2.UnitX, 0.5f, playFX: false));
+        Assert.False(game.Planet().HitTexture(Vector2.UnitX));
+
+        // The second planet comes while the first is still there; the third, after it has gone.
+        for (int planet = 0; planet < 2; planet++)
+        {
+            game.Do(game.Planets().ReplacePlanet);
+            game.Run(1);
+        }
+
+        Texture third = game.Planet().Picture();
+        Assert.Same(first, third);
+        Assert.True(third.Pixels.AsSpan().SequenceEqual(whole));
+        Assert.True(third.TakeDirty(out var changed) && changed == new System.Drawing.Rectangle(0, 0, third.Width, third.Height));
+    }
+
+    [Fact]
     public void The_same_seed_wears_the_same_planet_down_to_the_same_pixel()
     {
         static Pixel[] Play()
