@@ -53,9 +53,12 @@ public sealed class TextureEraser(SpriteRenderer? spriteRenderer, CircleCollider
         if (_owner is not null) CoreHit -= _owner.OnCoreHit;
         _owner = owner;
         CoreHit += owner.OnCoreHit;
+        // The new copy is taken before the earlier one is given back, so that it is never the same texture: the outline
+        // knows by a new texture to measure afresh. The earlier copy may also be the very picture copied from.
+        Texture copy = SparePictures.Take(originalTexture.Width, originalTexture.Height);
+        originalTexture.CopyTo(copy);
         GiveBackWorkingCopy();
-        modifiedTexture = SparePictures.Take(originalTexture.Width, originalTexture.Height);
-        originalTexture.CopyTo(modifiedTexture);
+        modifiedTexture = copy;
         CreateSprite();
     }
 

@@ -105,6 +105,24 @@ public sealed class CarvingTests : IDisposable
         Assert.Equal(1, _deaths);
     }
 
+    [Fact]
+    public void A_planet_set_up_again_with_its_whole_picture_has_its_whole_outline_again()
+    {
+        // A size of its own, so that no other planet's picture is spare for it.
+        const int Small = Size / 2;
+        PlanetController2D planet = NewPlanet(size: Small);
+        Sprite whole = planet.TextureEraser.SpriteRenderer!.Sprite!;
+        Picture original = ((Texture)whole.Picture).Copy();
+        planet.Destruct(new Vector2(20.2f, 0), 40, playFX: false);
+        Assert.Equal(0.2f, planet.GetCollider().Bounds.Max.X, tolerance: 0.015f);
+
+        planet.Construct(new Sprite(original), null, null, isBoss: false, null);
+        planet.TextureEraser.SpriteRenderer!.Size = new Vector2(Small / Sprite.DefaultPixelsPerUnit);
+
+        Assert.True(planet.HitTexture(new Vector2(0.29f, 0)));
+        Assert.Equal(0.3f, planet.GetCollider().Bounds.Max.X, tolerance: 0.001f);
+    }
+
     public void Dispose() => _host.Dispose();
 
     private static (Texture Left, Texture Taken, bool IsCoreHit) CarveCellByCell(
@@ -130,16 +148,16 @@ public sealed class CarvingTests : IDisposable
     }
 
     /// <summary>A square planet whose every pixel is different.</summary>
-    private PlanetController2D NewPlanet(byte alpha = 255)
+    private PlanetController2D NewPlanet(byte alpha = 255, int size = Size)
     {
-        var texture = new Texture(Size, Size);
+        var texture = new Texture(size, size);
         for (int i = 0; i < texture.Pixels.Length; i++)
-            texture.Pixels[i] = new Pixel((byte)(i % Size), (byte)(i / Size), 1, alpha);
+            texture.Pixels[i] = new Pixel((byte)(i % size), (byte)(i / size), 1, alpha);
 
         GameObject go = _host.App.World.Instantiate(PlanetTemplate.Planet);
         var planet = go.Require<PlanetController2D>();
         planet.Construct(new Sprite(texture), null, null, isBoss: false, null);
-        planet.TextureEraser.SpriteRenderer!.Size = new Vector2(Size / Sprite.DefaultPixelsPerUnit);
+        planet.TextureEraser.SpriteRenderer!.Size = new Vector2(size / Sprite.DefaultPixelsPerUnit);
         planet.RegisterOnPlanetDestroyed(() => _deaths++);
         _deaths = 0;
         return planet;
