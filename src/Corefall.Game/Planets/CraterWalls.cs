@@ -33,7 +33,7 @@ internal sealed class CraterWalls(SpriteRenderer surface) : Renderer
     // The planet is gone, and nothing draws its walls any longer.
     protected override void OnDestroy()
     {
-        if (_walls?.Picture is Texture walls) SparePictures.Give(walls);
+        if (_walls?.Picture is Texture walls) SparePictures.Of(App).Give(walls);
         _walls = null;
     }
 
@@ -74,7 +74,7 @@ internal sealed class CraterWalls(SpriteRenderer surface) : Renderer
 
         if (_walls is null)
         {
-            Texture walls = SparePictures.Take(carved.Width, carved.Height);
+            Texture walls = SparePictures.Of(App).Take(carved.Width, carved.Height);
             walls.Clear();
             _walls = new Sprite(walls);
             _distances = new byte[(carved.Width + 2) * (carved.Height + 2)];

@@ -55,7 +55,7 @@ public sealed class TextureEraser(SpriteRenderer? spriteRenderer, CircleCollider
         CoreHit += owner.OnCoreHit;
         // The new copy is taken before the earlier one is given back, so that it is never the same texture: the outline
         // knows by a new texture to measure afresh. The earlier copy may also be the very picture copied from.
-        Texture copy = SparePictures.Take(originalTexture.Width, originalTexture.Height);
+        Texture copy = SparePictures.Of(App).Take(originalTexture.Width, originalTexture.Height);
         originalTexture.CopyTo(copy);
         GiveBackWorkingCopy();
         modifiedTexture = copy;
@@ -67,7 +67,7 @@ public sealed class TextureEraser(SpriteRenderer? spriteRenderer, CircleCollider
 
     private void GiveBackWorkingCopy()
     {
-        if (modifiedTexture.Width > 0) SparePictures.Give(modifiedTexture);
+        if (modifiedTexture.Width > 0) SparePictures.Of(App).Give(modifiedTexture);
         modifiedTexture = new Texture(0, 0);
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Corefall.Engine.Graphics;
 using Corefall.Game.Economy;
 using Corefall.Game.Planets;
@@ -127,6 +128,31 @@ public sealed class LevelCycleTests
         Assert.Same(first, third);
         Assert.True(third.Pixels.AsSpan().SequenceEqual(whole));
         Assert.True(third.TakeDirty(out var changed) && changed == new System.Drawing.Rectangle(0, 0, third.Width, third.Height));
+    }
+
+    [Fact]
+    public void A_game_started_after_another_on_the_same_thread_works_on_pictures_of_its_own()
+    {
+        // A thread of its own, so that no game run before this test counts.
+        (Texture? before, Texture? after, ExceptionDispatchInfo? fault) = (null, null, null);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                using (GameRig first = FiringRange.Start()) before = first.Planet().Picture();
+                using GameRig second = FiringRange.Start();
+                after = second.Planet().Picture();
+            }
+            catch (Exception exception)
+            {
+                fault = ExceptionDispatchInfo.Capture(exception);
+            }
+        });
+        thread.Start();
+        thread.Join();
+        fault?.Throw();
+
+        Assert.NotSame(before, after);
     }
 
     [Fact]
