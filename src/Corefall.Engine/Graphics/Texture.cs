@@ -24,7 +24,7 @@ public sealed class Texture : Picture
     public Texture Copy()
     {
         var copy = new Texture(Width, Height);
-        Pixels.CopyTo(copy.Pixels, 0);
+        CopyTo(copy);
         return copy;
     }
 
