@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Corefall.Engine;
 using Corefall.Engine.Graphics;
 using Corefall.Game.Config;
@@ -12,8 +11,17 @@ namespace Corefall.Game.Planets;
 /// </summary>
 internal sealed class PlanetEasel
 {
-    // Painting is pure and planets carve a copy, so one picture serves every scene of the process.
-    private static readonly ConcurrentDictionary<(PlanetRecipe Recipe, string Palette, int Size), Lazy<Sprite>> Pictures = [];
+    /// <summary>
+    /// How many of the pictures painted last stay for a recipe that comes again: the next planet's and the next boss's,
+    /// the one in play and one more. An evening meets every recipe, and a picture of each kept for the life of the
+    /// process would grow with every new one met.
+    /// </summary>
+    public const int PicturesKept = 4;
+
+    // Painting is pure and planets carve a copy, so one picture serves every scene of the process. The most recent is
+    // last. Held only to look a picture up, never while one is painted.
+    private static readonly List<(Key Key, Lazy<Sprite> Picture)> Recent = [];
+    private static readonly Lock RecentLock = new();
 
     private readonly PlanetTextureConfigSO _config;
     private readonly GameRandom _random;
@@ -41,12 +49,34 @@ internal sealed class PlanetEasel
     {
         PlanetRecipe recipe = _config.GetRandomTexture(_random);
 
-        // Records compare their lists by reference, so the palette goes into the key as text.
-        var key = (recipe with { Palette = Array.Empty<Color>() }, string.Join(' ', recipe.Palette), _size);
-        Lazy<Sprite> picture = Pictures.GetOrAdd(key, _ => new(() => new Sprite(PlanetPainter.Paint(recipe, key._size))));
+        Lazy<Sprite> picture = PictureOf(recipe, _size);
         _next = (recipe, picture);
 
         // A failure is kept by the Lazy and thrown again in Take, on the frame loop.
         if (!picture.IsValueCreated) _ = Task.Run(() => picture.Value);
     }
+
+    private static Lazy<Sprite> PictureOf(PlanetRecipe recipe, int size)
+    {
+        // Records compare their lists by reference, so the palette goes into the key as text.
+        var key = new Key(recipe with { Palette = Array.Empty<Color>() }, string.Join(' ', recipe.Palette), size);
+        lock (RecentLock)
+        {
+            Lazy<Sprite>? picture = null;
+            for (int i = 0; i < Recent.Count && picture is null; i++)
+            {
+                if (Recent[i].Key != key) continue;
+
+                picture = Recent[i].Picture;
+                Recent.RemoveAt(i);
+            }
+
+            picture ??= new(() => new Sprite(PlanetPainter.Paint(recipe, size)));
+            Recent.Add((key, picture));
+            if (Recent.Count > PicturesKept) Recent.RemoveAt(0);
+            return picture;
+        }
+    }
+
+    private readonly record struct Key(PlanetRecipe Recipe, string Palette, int Size);
 }
