@@ -36,6 +36,7 @@ internal sealed class MainWindow : Xna.Game
     private readonly WindowIcon _icon;
     private readonly FramePacer _pacer = new();
     private readonly StartupCleanup _cleanup;
+    private readonly MinimisedCleanup _minimisedCleanup;
     private readonly Custody _custody = new();
     private readonly FreedTextureTrim _trim;
 
@@ -50,6 +51,7 @@ internal sealed class MainWindow : Xna.Game
     {
         (_links, _signals) = (links, signals);
         _cleanup = new StartupCleanup(art);
+        _minimisedCleanup = new MinimisedCleanup(() => HeapGiveBack.Now(_app.Host.Logger, "Minimised,"));
         _icon = new WindowIcon(art.Find(Path.Combine(ContentFolder.ShippedPath, IconFile)));
         Xna.IGraphicsDeviceManager graphics = new Xna.GraphicsDeviceManager(this)
         {
@@ -103,6 +105,7 @@ internal sealed class MainWindow : Xna.Game
 
             _input.Deliver(new Letterbox(Size));
             _sound.SetPaused(_input.IsMinimized);
+            _minimisedCleanup.AfterUpdate(_input.IsMinimized);
             while (_links.TryTake(out string link))
             {
                 isWanted = true;

@@ -1,4 +1,3 @@
-using System.Runtime;
 using Corefall.Desktop.Rendering.Art;
 using Corefall.Engine.Hosting;
 using Microsoft.Extensions.Logging;
@@ -24,11 +23,6 @@ internal sealed class StartupCleanup(SvgLibrary art)
         if (_isDone || ++_frames < FramesFirst || !CodeWarmUp.IsFinished || !art.IsIdle) return;
 
         _isDone = true;
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-
-        GCMemoryInfo heap = GC.GetGCMemoryInfo(GCKind.FullBlocking);
-        log.LogInformation("After loading the managed heap holds {Held} KB in {Committed} KB committed",
-            heap.HeapSizeBytes / 1024, heap.TotalCommittedBytes / 1024);
+        HeapGiveBack.Now(log, "After loading");
     }
 }
