@@ -114,7 +114,7 @@ internal sealed partial class WindowPlayer
 
     private bool Shows(params Probe[] probes)
     {
-        ScreenPicture picture = display.Picture();
+        ScreenPicture picture = Look();
         return probes.All(probe => Shows(picture, probe));
     }
 
@@ -125,7 +125,7 @@ internal sealed partial class WindowPlayer
         Count("shop");
         for (int wall = 0; wall < Offerwalls.Length; wall++)
         {
-            Step($"open offerwall {wall + 1}", Offerwalls[wall], () => Shows(OfferwallBack));
+            Step($"open offerwall {wall + 1}", Offerwalls[wall], () => Shows(OfferwallBack), (ShopTitle, ShopButton));
             Count("offerwall");
             Step("go back to the shop", OfferwallBackTap, () => !Shows(OfferwallBack) && Shows(ShopTitle));
         }
@@ -133,11 +133,11 @@ internal sealed partial class WindowPlayer
         long diamonds = Diamonds();
         if (diamonds >= BombPrice)
         {
-            Step("buy a bomb", OneBomb, () => Diamonds() < diamonds);
+            Step("buy a bomb", OneBomb, () => Diamonds() < diamonds, (ShopTitle, ShopButton));
             Count("bomb bought");
         }
 
-        Step("ask for more diamonds than it holds", LargestPack, () => Shows(NeedDiamondsTitle));
+        Step("ask for more diamonds than it holds", LargestPack, () => Shows(NeedDiamondsTitle), (ShopTitle, ShopButton));
         Count("not enough diamonds");
         Step("close the popup for diamonds", NeedDiamondsClose, () => !Shows(NeedDiamondsTitle) && Shows(ShopTitle));
         Step("close the shop", ShopClose, () => Shows(MainScreen));
@@ -158,7 +158,7 @@ internal sealed partial class WindowPlayer
         Count("tasks");
         foreach ((string name, Point tap, Probe chosen) in TaskTabs)
         {
-            Step($"open the {name} tab of the tasks", tap, () => Shows(chosen));
+            Step($"open the {name} tab of the tasks", tap, () => Shows(chosen), (TasksTitle, TasksButton));
             Count("task tab");
         }
 
@@ -169,8 +169,8 @@ internal sealed partial class WindowPlayer
     {
         Step("open the settings", SettingsButton, () => Shows(SettingsTitle));
         Count("settings");
-        Step("turn the sound effects off", SoundEffects, () => !Shows(SoundEffectsOn) && Shows(SettingsTitle));
-        Step("turn the sound effects on", SoundEffects, () => Shows(SoundEffectsOn));
+        Step("turn the sound effects off", SoundEffects, () => !Shows(SoundEffectsOn) && Shows(SettingsTitle), (SettingsTitle, SettingsButton));
+        Step("turn the sound effects on", SoundEffects, () => Shows(SoundEffectsOn), (SettingsTitle, SettingsButton));
         Count("setting switched");
         Step("close the settings", SettingsClose, () => Shows(MainScreen));
     }
@@ -317,7 +317,7 @@ internal sealed partial class WindowPlayer
     /// <returns>Whether anything such was on the screen.</returns>
     private bool DealWithInterruption()
     {
-        ScreenPicture picture = display.Picture();
+        ScreenPicture picture = Look();
         if (Shows(picture, AdTag))
         {
             if (Shows(picture, AdDone)) Tap(AdDoneTap);

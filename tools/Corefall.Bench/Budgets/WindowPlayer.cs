@@ -130,7 +130,8 @@ internal sealed partial class WindowPlayer(XServer display, Process game, string
     /// Taps until the step shows as done, a few times if need be: a tap can fall in a frame of loading, or on a
     /// popup that came up on its own, which is dealt with first.
     /// </summary>
-    private void Step(string what, Point tap, Func<bool> done)
+    /// <param name="inside">The screen that the step is taken on, opened again should it have closed meanwhile.</param>
+    private void Step(string what, Point tap, Func<bool> done, (Probe Title, Point Opener)? inside = null)
     {
         const int Attempts = 4;
         for (int attempt = 0; attempt < Attempts; attempt++)
@@ -138,6 +139,13 @@ internal sealed partial class WindowPlayer(XServer display, Process game, string
             Tap(tap);
             if (WaitFor(done, StepTimeout)) return;
             for (var settling = Stopwatch.StartNew(); DealWithInterruption() && settling.Elapsed < MostToSettle;) { }
+            if (inside is { } screen && !Shows(screen.Title) && Shows(MainScreen))
+            {
+                Console.Error.WriteLine($"budgets: the screen closed under the step to {what} at {Elapsed:m\\:ss}; {SaveTrail()}");
+                Count("screen closed under a step");
+                Tap(screen.Opener);
+                WaitFor(() => Shows(screen.Title), StepTimeout);
+            }
         }
 
         throw Failed(what);
@@ -170,7 +178,7 @@ internal sealed partial class WindowPlayer(XServer display, Process game, string
         string picture = Path.Combine(Path.GetTempPath(), $"corefall-memory-play-{DateTime.UtcNow:yyyyMMdd-HHmmss}.xwd");
         display.Picture().Save(picture);
         return new InvalidOperationException(
-            $"After {Elapsed:m\\:ss} of play the player could not {what} (the screen then: {picture}); done so far: {Summary()}; "
+            $"After {Elapsed:m\\:ss} of play the player could not {what} (the screen then: {picture}; {SaveTrail()}); done so far: {Summary()}; "
             + $"the game's last events: {string.Join(", ", LastEvents())}; the pointer now at {display.Pointer()?.ToString() ?? "?"}, "
             + $"the window at {_origin} inside, the last taps astray: [{string.Join("; ", _astray)}], "
             + $"the tool's last faults: [{string.Join("; ", display.Faults)}]");
@@ -220,8 +228,36 @@ internal sealed partial class WindowPlayer(XServer display, Process game, string
         _letterbox.Area.X + (int)MathF.Round((screen.X + 0.5f) * _letterbox.Scale),
         _letterbox.Area.Y + (int)MathF.Round((screen.Y + 0.5f) * _letterbox.Scale));
 
+    /// <summary>A screen looked at, every few seconds of the last half minute or so, kept to show what led to a step that failed.</summary>
+    private ScreenPicture Look()
+    {
+        ScreenPicture picture = display.Picture();
+        if (_trail.Count == 0 || Elapsed - _trail.Last().At >= TrailEvery)
+        {
+            _trail.Enqueue((Elapsed, picture));
+            if (_trail.Count > TrailKept) _trail.Dequeue();
+        }
+
+        return picture;
+    }
+
+    private static readonly TimeSpan TrailEvery = TimeSpan.FromSeconds(2);
+    private const int TrailKept = 16;
+    private readonly Queue<(TimeSpan At, ScreenPicture Picture)> _trail = new();
+    private readonly Queue<string> _lastTaps = new();
+
+    private string SaveTrail()
+    {
+        string folder = Directory.CreateDirectory(
+            Path.Combine(Path.GetTempPath(), $"corefall-memory-trail-{DateTime.UtcNow:yyyyMMdd-HHmmss}")).FullName;
+        foreach ((TimeSpan at, ScreenPicture picture) in _trail) picture.Save(Path.Combine(folder, $"{at:mm\\-ss\\.f}.xwd"));
+        return $"the screens before it: {folder}; the last taps: [{string.Join("; ", _lastTaps)}]";
+    }
+
     private void Tap(Point screen)
     {
+        _lastTaps.Enqueue($"{Elapsed:m\\:ss\\.f} at {screen.X},{screen.Y}");
+        if (_lastTaps.Count > TrailKept) _lastTaps.Dequeue();
         Point pixel = InWindow(screen);
         Point asked = new(_origin.X + pixel.X, _origin.Y + pixel.Y);
         Point? at = display.Click(_window, pixel.X, pixel.Y);
